@@ -1,0 +1,8 @@
+namespace Quorvel.Engine.App;
+
+public enum ConsoleLevel
+{
+    Info,
+    Warning,
+    Error,
+}
