@@ -1,0 +1,11 @@
+namespace Quorvel.Engine.Input;
+
+public enum InputEventKind
+{
+    PointerDown,
+    PointerUp,
+    PointerMove,
+    Wheel,
+    KeyDown,
+    KeyUp,
+}

@@ -1,0 +1,41 @@
+namespace Quorvel.Engine.Input;
+
+/// <summary>
+/// Where the host (or a test) puts input; the engine drains it once at the start of each frame,
+/// in order, so a press and a release that arrive within one frame still make a click.
+/// Safe to feed from another thread.
+/// </summary>
+public sealed class InputQueue
+{
+    private readonly object gate = new();
+    private List<InputEvent> pending = [];
+    private List<InputEvent> spare = [];
+
+    public void Enqueue(InputEvent e)
+    {
+        lock (gate) pending.Add(e);
+    }
+
+    public void PointerDown(float x, float y) => Enqueue(new InputEvent(InputEventKind.PointerDown, x, y));
+
+    public void PointerUp(float x, float y) => Enqueue(new InputEvent(InputEventKind.PointerUp, x, y));
+
+    public void PointerMove(float x, float y) => Enqueue(new InputEvent(InputEventKind.PointerMove, x, y));
+
+    public void Wheel(float x, float y, float notches) => Enqueue(new InputEvent(InputEventKind.Wheel, x, y, notches));
+
+    public void KeyDown(Key key) => Enqueue(new InputEvent(InputEventKind.KeyDown, Key: key));
+
+    public void KeyUp(Key key) => Enqueue(new InputEvent(InputEventKind.KeyUp, Key: key));
+
+    /// <summary>Takes every waiting event; the list is valid until the next call.</summary>
+    internal List<InputEvent> Drain()
+    {
+        lock (gate)
+        {
+            (pending, spare) = (spare, pending);
+            pending.Clear();
+            return spare;
+        }
+    }
+}

@@ -1,0 +1,30 @@
+namespace Quorvel.Engine.Rendering;
+
+/// <summary>
+/// A picture as encoded image bytes (PNG). The drawing backend decodes it once, the first time it
+/// is drawn, and keeps its own handle in <see cref="BackendHandle"/>.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(string name, int width, int height, byte[] encodedImage)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        EncodedImage = encodedImage;
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public byte[] EncodedImage { get; }
+
+    /// <summary>Whatever the backend made of this texture (a GPU texture); null until first drawn.</summary>
+    public object? BackendHandle { get; set; }
+
+    /// <summary>Set by the backend when the image could not be decoded, so it reports it once.</summary>
+    public bool Unreadable { get; set; }
+}
