@@ -1,0 +1,146 @@
+using System.Text.Json;
+using Quorvel.Frame;
+using Quorvel.Utilities;
+
+namespace Quorvel.Config;
+
+/// <summary>
+/// Loads the configuration tables once at start-up and answers lookups by table name: from the
+/// configuration bundle in the binary form, or from the JSON sources in the direct mode.
+/// </summary>
+public static class ConfigReadHelper
+{
+    public static string cfgBundlePath = "";
+
+    public static Dictionary<string, object> cfgDic = new();
+
+    /// <summary>The raw bytes of the table asset read last.</summary>
+    public static byte[]? textAsset;
+
+    /// <summary>The resource mode the loader follows; the resource manager owns the real one.</summary>
+    public static Func<ResourceLoadMode> ResModeSource = () => ResourceLoadMode.AssetBundle;
+
+    /// <summary>The streaming-assets folder the configuration bundle lives in.</summary>
+    public static Func<string> StreamingAssetsSource = () => Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+
+    /// <summary>The folder of the JSON table sources for the direct mode.</summary>
+    public static Func<string> DirectCfgPathSource = FindTableSources;
+
+    private static readonly JsonSerializerOptions DirectJson = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public static void LoadAllCfg()
+    {
+        cfgBundlePath = ResModeSource() == ResourceLoadMode.Direct ? DirectCfgPathSource() : StreamingAssetsSource() + "/cfg";
+        LoadCfgByName<AchieveCfg>(AchieveCfg.cfgName);
+        LoadCfgByName<ExchangeCfg>(ExchangeCfg.cfgName);
+    }
+
+    public static void LoadCfgByName<T>(string cfgName) where T : ICfgRow, new()
+    {
+        var table = LoadConfigByte<T>(cfgName);
+        if (table == null)
+        {
+            LogHelp.xLogError("error: cfg == null, cfgName:" + cfgName);
+            return;
+        }
+        // The first load of a name wins; every reader shares those rows.
+        cfgDic.TryAdd(cfgName, table);
+    }
+
+    public static List<T>? LoadConfigByte<T>(string cfgName) where T : ICfgRow, new()
+    {
+        var mode = ResModeSource();
+        LogHelp.xLog("read cfgName = " + cfgName + ", ResMgr.ResMode=" + mode);
+        if (mode == ResourceLoadMode.Direct) return GetCfgByJson<T>(cfgName);
+
+        textAsset = LoadTableBytesFromBundle(cfgName);
+        if (textAsset == null) return null;
+        return LoadCfgFromByte<T>(cfgName, ByteHelp.OperaBytes(textAsset));
+    }
+
+    /// <summary>
+    /// The stored bytes of a table from the configuration bundle, or none when the bundle has no
+    /// such asset. Bundles are not read yet, so every table is missing in the bundle modes.
+    /// </summary>
+    internal static byte[]? LoadTableBytesFromBundle(string cfgName) => null;
+
+    /// <summary>The rows of a plain table, in file order.</summary>
+    /// <exception cref="InvalidDataException">The table is damaged: its rows run past its end.</exception>
+    public static List<T> LoadCfgFromByte<T>(string cfgName, byte[] allByte) where T : ICfgRow, new()
+    {
+        if (allByte.Length == 0) throw Damaged(cfgName, "it is empty, without even its row count");
+        var count = allByte[0];
+        var index = 1;
+        var result = new List<T>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var row = new T();
+            try
+            {
+                row.GetCfgByByte(allByte, ref index);
+            }
+            catch (InvalidDataException e)
+            {
+                throw Damaged(cfgName, $"row {i} of {count}: {e.Message}");
+            }
+            result.Add(row);
+        }
+        return result;
+    }
+
+    public static List<T>? GetCfgByJson<T>(string cfgName)
+    {
+        var path = cfgBundlePath + "/" + cfgName + ".json";
+        if (!File.Exists(path))
+        {
+            GameServices.Console.Error(path + " not exist");
+            return null;
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<List<T>>(File.ReadAllText(path), DirectJson)
+                   ?? throw new JsonException("the file holds null, not an array of rows");
+        }
+        catch (JsonException e)
+        {
+            LogHelp.xLogError("error: " + path + " is not a table of " + typeof(T).Name + " rows: " + e.Message);
+            return null;
+        }
+    }
+
+    public static List<T>? GetCfg<T>(string cfgName) =>
+        cfgDic.TryGetValue(cfgName, out var table) ? table as List<T> : default;
+
+    public static T? GetCfgByID<T>(string cfgName, int id) where T : ICfgRow
+    {
+        var table = GetCfg<T>(cfgName);
+        if (table == null) return default;
+        foreach (var row in table)
+            if (row.CfgId == id) return row;
+        return default;
+    }
+
+    public static int GetCfgLen<T>(string cfgName) => GetCfg<T>(cfgName)?.Count ?? 0;
+
+    private static InvalidDataException Damaged(string cfgName, string reason)
+    {
+        var message = "error: table " + cfgName + " is damaged: " + reason;
+        LogHelp.xLogAlert(message);
+        return new InvalidDataException(message);
+    }
+
+    private static string FindTableSources()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets", "tables");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return Path.Combine("assets", "tables");
+    }
+}
