@@ -1,0 +1,201 @@
+using System.IO.Compression;
+using System.Text.Json;
+
+namespace Quorvel.Engine.Assets;
+
+/// <summary>
+/// One loaded bundle file: its asset names (lower-case paths, in stored order) and the assets
+/// themselves, read on first request and kept. A bundle is never unloaded; all its bytes are held
+/// in memory, so the file is closed as soon as it has been read.
+/// </summary>
+public sealed class AssetBundle
+{
+    private readonly Dictionary<string, byte[]> assets;
+    private readonly string[] names;
+    private readonly Dictionary<string, byte[]> parts;
+    private readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
+    private readonly AssetReaderRegistry readers;
+
+    private AssetBundle(string name, string path, string[] names, Dictionary<string, byte[]> assets, Dictionary<string, byte[]> parts, AssetReaderRegistry readers)
+    {
+        Name = name;
+        FilePath = path;
+        this.names = names;
+        this.assets = assets;
+        this.parts = parts;
+        this.readers = readers;
+    }
+
+    /// <summary>The bundle's name as the build wrote it ("main", "sound/card").</summary>
+    public string Name { get; }
+
+    public string FilePath { get; }
+
+    /// <summary>Loads a bundle file with the engine's asset kinds; null when it is missing or damaged.</summary>
+    public static AssetBundle? LoadFromFile(string path) => LoadFromFile(path, AssetReaderRegistry.Default, out _);
+
+    /// <summary>Loads a bundle file; on failure returns null and says why in <paramref name="failure"/>.</summary>
+    public static AssetBundle? LoadFromFile(string path, out string? failure) => LoadFromFile(path, AssetReaderRegistry.Default, out failure);
+
+    public static AssetBundle? LoadFromFile(string path, AssetReaderRegistry readers, out string? failure)
+    {
+        failure = null;
+        if (string.IsNullOrEmpty(path))
+        {
+            failure = "no bundle path given";
+            return null;
+        }
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                failure = $"bundle file not found: {path}";
+                return null;
+            }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failure = $"bundle file cannot be read: {path}: {e.Message}";
+            return null;
+        }
+        return LoadFromBytes(bytes, path, readers, out failure);
+    }
+
+    /// <summary>Reads a bundle held in memory; <paramref name="path"/> only names it in messages.</summary>
+    public static AssetBundle? LoadFromBytes(byte[] bytes, string path, AssetReaderRegistry readers, out string? failure)
+    {
+        failure = null;
+        try
+        {
+            using var archive = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read);
+            var marker = archive.GetEntry(BundleFormat.MarkerEntry);
+            if (marker is null)
+            {
+                failure = $"not a bundle (no {BundleFormat.MarkerEntry} entry): {path}";
+                return null;
+            }
+            var info = JsonSerializer.Deserialize<BundleMarker>(ReadEntry(marker), BundleFormat.Json);
+            if (info is null || info.Format != BundleFormat.Version)
+            {
+                failure = $"unsupported bundle format {info?.Format.ToString() ?? "(none)"}: {path}";
+                return null;
+            }
+            var names = new List<string>();
+            var assets = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+            var parts = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+            foreach (var entry in archive.Entries)
+            {
+                if (entry.FullName == BundleFormat.MarkerEntry || entry.FullName.EndsWith('/')) continue;
+                var content = ReadEntry(entry);
+                if (entry.FullName.StartsWith(BundleFormat.PartPrefix, StringComparison.Ordinal))
+                {
+                    parts[entry.FullName[BundleFormat.PartPrefix.Length..]] = content;
+                    continue;
+                }
+                var name = entry.FullName.ToLowerInvariant();
+                if (assets.TryAdd(name, content)) names.Add(name);
+            }
+            return new AssetBundle(info.Name ?? Path.GetFileName(path), path, names.ToArray(), assets, parts, readers);
+        }
+        catch (Exception e) when (e is InvalidDataException or JsonException or IOException or NotSupportedException)
+        {
+            failure = $"damaged bundle file: {path}: {e.Message}";
+            return null;
+        }
+    }
+
+    private static byte[] ReadEntry(ZipArchiveEntry entry)
+    {
+        using var stream = entry.Open();
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
+
+    /// <summary>Every asset's lower-case path, in stored order (a copy).</summary>
+    public string[] GetAllAssetNames() => (string[])names.Clone();
+
+    public bool Contains(string assetName) => Resolve(assetName, typeof(object)) is not null;
+
+    /// <summary>The asset as <typeparamref name="T"/>, or null when absent, damaged or of another kind.</summary>
+    public T? LoadAsset<T>(string assetName) where T : class => LoadAsset(assetName, typeof(T), out _) as T;
+
+    public T? LoadAsset<T>(string assetName, out string? failure) where T : class => LoadAsset(assetName, typeof(T), out failure) as T;
+
+    /// <summary>
+    /// Loads an asset by its full path or by its file name (with or without extension), ignoring
+    /// case. The same object comes back on every later request.
+    /// </summary>
+    public object? LoadAsset(string assetName, Type type, out string? failure)
+    {
+        failure = null;
+        var name = Resolve(assetName, type);
+        if (name is null)
+        {
+            failure = $"bundle {Name} holds no asset \"{assetName}\"";
+            return null;
+        }
+        lock (loaded)
+        {
+            if (!loaded.TryGetValue(name, out var asset))
+            {
+                var reader = readers.ForName(name);
+                if (reader is null)
+                {
+                    failure = $"no reader for the kind of asset {name} in bundle {Name}";
+                    return null;
+                }
+                if (!type.IsAssignableFrom(reader.AssetType))
+                {
+                    failure = $"asset {name} in bundle {Name} is a {reader.AssetType.Name}, not a {type.Name}";
+                    return null;
+                }
+                try
+                {
+                    asset = reader.Read(new AssetReadContext(this, name, assets[name]));
+                }
+                catch (Exception e)
+                {
+                    failure = $"damaged asset {name} in bundle {Name}: {e.Message}";
+                    return null;
+                }
+                loaded[name] = asset;
+            }
+            if (!type.IsInstanceOfType(asset))
+            {
+                failure = $"asset {name} in bundle {Name} is a {asset.GetType().Name}, not a {type.Name}";
+                return null;
+            }
+            return asset;
+        }
+    }
+
+    /// <summary>The raw stored bytes of an asset (for tools and checks), or null.</summary>
+    public byte[]? ReadAssetBytes(string assetName) => Resolve(assetName, typeof(object)) is { } name ? assets[name] : null;
+
+    internal byte[]? ReadPart(string partName) => parts.GetValueOrDefault(partName);
+
+    // A short name may fit several assets ("card" for card.wav and card.template): the first of
+    // the kind asked for wins, otherwise the first at all.
+    private string? Resolve(string assetName, Type type)
+    {
+        if (string.IsNullOrEmpty(assetName)) return null;
+        var lower = assetName.ToLowerInvariant();
+        if (assets.ContainsKey(lower)) return lower;
+        string? first = null;
+        foreach (var name in names)
+        {
+            var file = Path.GetFileName(name);
+            if (file != lower && Path.GetFileNameWithoutExtension(file) != lower) continue;
+            if (readers.ForName(name) is { } reader && type.IsAssignableFrom(reader.AssetType)) return name;
+            first ??= name;
+        }
+        return first;
+    }
+
+    public override string ToString() => $"{Name} ({FilePath})";
+
+    internal sealed record BundleMarker(int Format, string? Name);
+}

@@ -1,0 +1,7 @@
+namespace Quorvel.Engine.Assets;
+
+/// <summary>".json" assets read as <see cref="TextAsset"/>.</summary>
+public sealed class JsonAssetReader : TextAssetReader
+{
+    public override string Extension => ".json";
+}

@@ -1,0 +1,7 @@
+namespace Quorvel.Engine.Assets;
+
+/// <summary>".txt" assets read as <see cref="TextAsset"/>.</summary>
+public sealed class TxtAssetReader : TextAssetReader
+{
+    public override string Extension => ".txt";
+}
