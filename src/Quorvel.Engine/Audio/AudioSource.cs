@@ -1,3 +1,4 @@
+using Quorvel.Engine.Assets;
 using Quorvel.Engine.Scene;
 
 namespace Quorvel.Engine.Audio;

@@ -1,3 +1,5 @@
+using Quorvel.Engine.Assets;
+
 namespace Quorvel.Engine.Audio;
 
 /// <summary>Plays sounds. The desktop host plays them; the headless host records them.</summary>

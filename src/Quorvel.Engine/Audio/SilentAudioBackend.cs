@@ -1,3 +1,5 @@
+using Quorvel.Engine.Assets;
+
 namespace Quorvel.Engine.Audio;
 
 /// <summary>No sound device: remembers what would have played.</summary>
