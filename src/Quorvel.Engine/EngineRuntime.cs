@@ -1,4 +1,5 @@
 using Quorvel.Engine.App;
+using Quorvel.Engine.Assets;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Rendering;
@@ -28,6 +29,7 @@ public sealed class EngineRuntime
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
         RoutineRunner = new RoutineRunner(this);
+        Atlases = new SpriteAtlasSource(this);
     }
 
     public IEngineConsole Console { get; }
@@ -43,6 +45,9 @@ public sealed class EngineRuntime
     public GameClock Time { get; }
 
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>Sprite atlases by name, asked for from the game when first needed.</summary>
+    public SpriteAtlasSource Atlases { get; }
 
     public SceneManager Scenes { get; }
 

@@ -45,6 +45,12 @@ public sealed class AssetReaderRegistry
         lock (gate) return byExtension.GetValueOrDefault(extension);
     }
 
+    /// <summary>Whether some reader makes assets that fit a value of <paramref name="type"/>.</summary>
+    public bool ReadsType(Type type)
+    {
+        lock (gate) return byExtension.Values.Any(r => type.IsAssignableFrom(r.AssetType));
+    }
+
     public IReadOnlyCollection<string> Extensions
     {
         get { lock (gate) return byExtension.Keys.ToArray(); }

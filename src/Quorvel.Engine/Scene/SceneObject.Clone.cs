@@ -43,6 +43,7 @@ public sealed partial class SceneObject
         {
             if (c.Destroyed) continue;
             var clone = (Component)Activator.CreateInstance(c.GetType())!;
+            clone.Enabled = c.Enabled;
             to.AttachComponentSilently(clone);
             map[c] = clone;
         }

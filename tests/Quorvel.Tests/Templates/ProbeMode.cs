@@ -1,0 +1,7 @@
+namespace Quorvel.Tests.Templates;
+
+public enum ProbeMode
+{
+    Calm,
+    Busy,
+}
