@@ -6,6 +6,7 @@ using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Time;
+using Quorvel.Engine.Tweening;
 
 namespace Quorvel.Engine;
 
@@ -30,6 +31,8 @@ public sealed class EngineRuntime
         Scenes = new SceneManager(this);
         RoutineRunner = new RoutineRunner(this);
         Atlases = new SpriteAtlasSource(this);
+        Tweens = new TweenRunner(this);
+        AddSystem(Tweens);
     }
 
     public IEngineConsole Console { get; }
@@ -68,6 +71,9 @@ public sealed class EngineRuntime
     internal RoutineRunner RoutineRunner { get; }
 
     public int RoutineCount => RoutineRunner.Count;
+
+    /// <summary>The tweens: made through the rect and colour helpers, stepped after the routines.</summary>
+    public TweenRunner Tweens { get; }
 
     public void AddSystem(IFrameSystem system) => systems.Add(system);
 
