@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quorvel.Engine.Assets;
 using Quorvel.Frame;
 using Quorvel.Utilities;
 
@@ -14,8 +15,14 @@ public static class ConfigReadHelper
 
     public static Dictionary<string, object> cfgDic = new();
 
-    /// <summary>The raw bytes of the table asset read last.</summary>
-    public static byte[]? textAsset;
+    /// <summary>The table asset read last.</summary>
+    public static TextAsset? textAsset;
+
+    /// <summary>
+    /// Finds a table asset in the configuration bundle (bundle path, table name); the resource
+    /// manager may take this over. By default the bundle file is read directly.
+    /// </summary>
+    public static Func<string, string, TextAsset?> BundleAssetSource = LoadFromBundleFile;
 
     /// <summary>The resource mode the loader follows; the resource manager owns the real one.</summary>
     public static Func<ResourceLoadMode> ResModeSource = () => ResourceLoadMode.AssetBundle;
@@ -58,16 +65,26 @@ public static class ConfigReadHelper
         LogHelp.xLog("read cfgName = " + cfgName + ", ResMgr.ResMode=" + mode);
         if (mode == ResourceLoadMode.Direct) return GetCfgByJson<T>(cfgName);
 
-        textAsset = LoadTableBytesFromBundle(cfgName);
+        textAsset = BundleAssetSource(cfgBundlePath, cfgName);
         if (textAsset == null) return null;
-        return LoadCfgFromByte<T>(cfgName, ByteHelp.OperaBytes(textAsset));
+        return LoadCfgFromByte<T>(cfgName, ByteHelp.OperaBytes(textAsset.Bytes));
     }
 
-    /// <summary>
-    /// The stored bytes of a table from the configuration bundle, or none when the bundle has no
-    /// such asset. Bundles are not read yet, so every table is missing in the bundle modes.
-    /// </summary>
-    internal static byte[]? LoadTableBytesFromBundle(string cfgName) => null;
+    /// <summary>The last asset of the bundle whose name holds the table name, or none.</summary>
+    internal static TextAsset? LoadFromBundleFile(string bundlePath, string cfgName)
+    {
+        var bundle = AssetBundle.LoadFromFile(bundlePath, out var failure);
+        if (bundle == null)
+        {
+            LogHelp.xLogAlert("error: the configuration bundle cannot be loaded: " + failure);
+            return null;
+        }
+        var name = bundle.GetAllAssetNames().LastOrDefault(n => n.Contains(cfgName, StringComparison.Ordinal));
+        if (name == null) return null;
+        var asset = bundle.LoadAsset<TextAsset>(name, out failure);
+        if (asset == null) LogHelp.xLogAlert("error: table asset " + name + " cannot be read: " + failure);
+        return asset;
+    }
 
     /// <summary>The rows of a plain table, in file order.</summary>
     /// <exception cref="InvalidDataException">The table is damaged: its rows run past its end.</exception>

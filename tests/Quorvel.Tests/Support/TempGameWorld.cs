@@ -56,6 +56,7 @@ public sealed class TempGameWorld : IDisposable
         ConfigReadHelper.cfgDic.Clear();
         ConfigReadHelper.cfgBundlePath = "";
         ConfigReadHelper.textAsset = null;
+        ConfigReadHelper.BundleAssetSource = ConfigReadHelper.LoadFromBundleFile;
         ConfigReadHelper.ResModeSource = () => ResourceLoadMode.AssetBundle;
     }
 }
