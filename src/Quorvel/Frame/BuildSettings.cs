@@ -114,7 +114,9 @@ public sealed class BuildSettings
     private static bool IsValid(string name, object value) => name switch
     {
         nameof(cipherKey) or nameof(cipherIV) => value is string s && s.Length == 16 && Encoding.UTF8.GetByteCount(s) == 16,
-        nameof(saltBefore) or nameof(saltAfter) => value is string s && s.Length > 0,
+        // Save files are cut by the salts' lengths, so their forms are fixed.
+        nameof(saltBefore) => value is string s && s.Length == 32 && s.All(c => char.IsAsciiHexDigitLower(c)),
+        nameof(saltAfter) => value is string s && s.Length == 19 && s.All(char.IsAsciiLetterOrDigit),
         _ => true,
     };
 

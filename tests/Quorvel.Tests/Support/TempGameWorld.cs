@@ -1,4 +1,5 @@
 using Quorvel.Config;
+using Quorvel.Data;
 using Quorvel.Engine.App;
 using Quorvel.Engine.Time;
 using Quorvel.Frame;
@@ -53,6 +54,8 @@ public sealed class TempGameWorld : IDisposable
         StartUp.QuestionRecord = false;
         StartUp.TrackDebugValue = false;
         BuildSettings.Reset();
+        DataOpera.Instance = null;
+        DataOpera.beforeReplace = null;
         ConfigReadHelper.cfgDic.Clear();
         ConfigReadHelper.cfgBundlePath = "";
         ConfigReadHelper.textAsset = null;

@@ -1,0 +1,166 @@
+using System.Text.Json.Nodes;
+using Quorvel.Data;
+using Quorvel.Tests.Support;
+
+namespace Quorvel.Tests.Data;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class DataOperaTests : IDisposable
+{
+    private readonly TempGameWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private string MainPath => SaveFiles.PathOf(world, MainViewData.SaveCfgName);
+
+    private string SettingPath => SaveFiles.PathOf(world, SettingViewData.SaveCfgName);
+
+    private static DataOpera Restart()
+    {
+        DataOpera.Instance = null;
+        return DataOpera.Instance;
+    }
+
+    [Fact]
+    public void A_first_start_creates_the_folder_fresh_records_and_the_main_view_file()
+    {
+        var store = DataOpera.Instance;
+
+        Assert.Equal(world.Root + "/data/", store.dataSaveDir);
+        Assert.Equal(["LoginViewData", "MainViewData", "SettingViewData"], store.ViewDataDic.Keys);
+        Assert.Same(store.mainViewData, store.ViewDataDic["MainViewData"]);
+        Assert.Equal(["call Init by:DataOpera", "DataOpera Init", "LoginViewData Init", "MainViewData Init", "SettingViewData Init"], world.ConsoleTexts);
+        Assert.True(File.Exists(MainPath));
+        Assert.False(File.Exists(SettingPath));
+        Assert.Equal(["efjGY347kf.byte"], Directory.GetFiles(world.DataDir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_file_is_one_line_of_salts_around_the_enciphered_indented_json()
+    {
+        var store = DataOpera.Instance;
+        store.mainViewData.rewardADCount = 3;
+        store.mainViewData.SaveData();
+
+        var text = File.ReadAllText(MainPath);
+        Assert.StartsWith(DataOpera.SaltBefore, text);
+        Assert.EndsWith(DataOpera.SaltAfter, text);
+        Assert.DoesNotContain('\n', text);
+        Assert.Equal(32, DataOpera.SaltBefore.Length);
+        Assert.Equal(19, DataOpera.SaltAfter.Length);
+
+        var json = SaveFiles.ReadJson(world, MainViewData.SaveCfgName);
+        Assert.Contains("\n  \"rewardADCount\": 3", json);
+        var members = JsonNode.Parse(json)!.AsObject();
+        Assert.Equal(["IsFirstLogin", "LastLoginTime", "Version", "curSelectGuanka", "curSelectLevel", "rewardADCount", "selelct2level"], members.Select(m => m.Key).Order(StringComparer.Ordinal));
+        Assert.Equal(1, (int)members["Version"]!);
+        Assert.Equal("2026-03-14T09:05:07", (string)members["LastLoginTime"]!);
+        Assert.Equal(1, (int)members["selelct2level"]!["4"]!);
+    }
+
+    [Fact]
+    public void Records_come_back_after_a_restart_and_the_last_save_wins()
+    {
+        var store = DataOpera.Instance;
+        store.settingViewData.jqkSelectIndex = 5;
+        store.settingViewData.SaveData();
+        store.settingViewData.jqkSelectIndex = 1;
+        store.settingViewData.SaveData();
+
+        Assert.Equal(1, Restart().settingViewData.jqkSelectIndex);
+        Assert.Contains("\"jqkSelectIndex\": 1", SaveFiles.ReadJson(world, SettingViewData.SaveCfgName));
+    }
+
+    [Fact]
+    public void The_salts_are_framing_only_and_unknown_or_missing_members_are_fine()
+    {
+        SaveFiles.Write(world, MainViewData.SaveCfgName, """{ "rewardADCount": 4, "LastLoginTime": "2026-03-14T08:00:00", "coins": 99, "Version": 7 }""");
+        var text = File.ReadAllText(MainPath);
+        File.WriteAllText(MainPath, new string('z', 32) + text[32..^19] + new string('Q', 19));
+
+        var main = DataOpera.Instance.mainViewData;
+
+        Assert.Equal(4, main.rewardADCount);
+        Assert.Equal(-1, main.curSelectLevel);
+        Assert.False(File.Exists(MainPath + ".damaged"));
+        Assert.DoesNotContain(world.ConsoleTexts, t => t.StartsWith("e.Message"));
+    }
+
+    public static TheoryData<string, string> Damaged => new()
+    {
+        { "too short", "0123456789" },
+        { "not base64", SaveFiles.Frame("{}")[..32] + "this is not base64!!" + DataOpera.SaltAfter },
+        { "not whole blocks", DataOpera.SaltBefore + Convert.ToBase64String(new byte[15]) + DataOpera.SaltAfter },
+        { "wrong padding", DataOpera.SaltBefore + Convert.ToBase64String(Enumerable.Range(1, 32).Select(i => (byte)(i * 37)).ToArray()) + DataOpera.SaltAfter },
+        { "not json", SaveFiles.Frame("rewardADCount=4") },
+        { "wrong member type", SaveFiles.Frame("""{ "rewardADCount": "four" }""") },
+        { "null map", SaveFiles.Frame("""{ "rewardADCount": 4, "selelct2level": null }""") },
+        { "null record", SaveFiles.Frame("null") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_file_gives_a_fresh_record_and_is_kept_beside(string why, string content)
+    {
+        Directory.CreateDirectory(world.DataDir);
+        File.WriteAllText(MainPath + ".damaged", "an older damaged copy");
+        File.WriteAllText(MainPath, content);
+
+        var main = DataOpera.Instance.mainViewData;
+
+        Assert.True(main.rewardADCount == 0 && main.curSelectLevel == -1 && main.IsFirstLogin, why);
+        Assert.Equal(content, File.ReadAllText(MainPath + ".damaged"));
+        Assert.Contains(world.ConsoleTexts, t => t.StartsWith("e.Message = "));
+        Assert.Contains(world.LogLines(), l => l.StartsWith("9-5-7: error:error: efjGY347kf.byte cannot be read") && l.EndsWith("kept as efjGY347kf.byte.damaged, a fresh record takes its place"));
+        // The fresh record's first save replaced the damaged file with a readable one.
+        Assert.Equal(0, Restart().mainViewData.rewardADCount);
+    }
+
+    [Fact]
+    public void A_save_cut_off_before_the_move_leaves_the_old_file_whole()
+    {
+        var store = DataOpera.Instance;
+        store.settingViewData.jqkSelectIndex = 1;
+        store.settingViewData.SaveData();
+        var before = File.ReadAllText(SettingPath);
+
+        DataOpera.beforeReplace = _ => throw new OperationCanceledException("the process died here");
+        store.settingViewData.jqkSelectIndex = 0;
+        Assert.Throws<OperationCanceledException>(() => store.settingViewData.SaveData());
+        DataOpera.beforeReplace = null;
+
+        Assert.Equal(before, File.ReadAllText(SettingPath));
+        Assert.True(File.Exists(world.DataDir + "/ghnv03sp0o.byte.tmp"));
+        Assert.Equal(1, Restart().settingViewData.jqkSelectIndex);
+    }
+
+    [Fact]
+    public void A_failed_write_is_reported_and_the_old_file_stays()
+    {
+        var store = DataOpera.Instance;
+        store.settingViewData.jqkSelectIndex = 1;
+        store.settingViewData.SaveData();
+        var before = File.ReadAllText(SettingPath);
+
+        DataOpera.beforeReplace = _ => throw new IOException("No space left on device");
+        store.settingViewData.jqkSelectIndex = 0;
+        store.settingViewData.SaveData();
+
+        Assert.Equal(before, File.ReadAllText(SettingPath));
+        Assert.False(File.Exists(world.DataDir + "/ghnv03sp0o.byte.tmp"));
+        Assert.Contains("error: ghnv03sp0o.byte was not saved (No space left on device); the file keeps its previous content", world.ConsoleTexts);
+        Assert.Equal(0, store.settingViewData.jqkSelectIndex);
+    }
+
+    [Fact]
+    public void Saving_without_a_name_touches_no_file()
+    {
+        var store = DataOpera.Instance;
+        var files = Directory.GetFiles(world.DataDir);
+
+        store.SaveData(store.settingViewData, "");
+
+        Assert.Contains("name is null", world.ConsoleTexts);
+        Assert.Equal(files, Directory.GetFiles(world.DataDir));
+    }
+}
