@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Quorvel.Frame;
 
@@ -76,7 +77,13 @@ public static class LogHelp
 
     private static void Write(bool isError, object? log, bool toFile)
     {
-        var text = log?.ToString() ?? "";
+        // Numbers read the same on every machine, whatever its language.
+        var text = log switch
+        {
+            null => "",
+            IFormattable formattable => formattable.ToString(null, CultureInfo.InvariantCulture),
+            _ => log.ToString() ?? "",
+        };
         if (StartUp.EnableDebugLog)
         {
             var line = text + ",f:" + (toFile ? "True" : "False");
