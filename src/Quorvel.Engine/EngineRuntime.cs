@@ -1,12 +1,14 @@
 using Quorvel.Engine.App;
 using Quorvel.Engine.Assets;
 using Quorvel.Engine.Audio;
+using Quorvel.Engine.Gui;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Time;
 using Quorvel.Engine.Tweening;
+using Quorvel.Engine.Ui.Drawing;
 
 namespace Quorvel.Engine;
 
@@ -33,6 +35,9 @@ public sealed class EngineRuntime
         Atlases = new SpriteAtlasSource(this);
         Tweens = new TweenRunner(this);
         AddSystem(Tweens);
+        Pointer = new PointerInput();
+        AddSystem(Pointer);
+        Drawer = new CanvasDrawer();
     }
 
     public IEngineConsole Console { get; }
@@ -62,6 +67,16 @@ public sealed class EngineRuntime
     /// <summary>This frame's input events, in the order they arrived.</summary>
     public IReadOnlyList<InputEvent> FrameInput { get; private set; } = [];
 
+    /// <summary>UI pointer events from the frame's input (press, release, click, drags, wheel).</summary>
+    public PointerInput Pointer { get; }
+
+    /// <summary>The immediate-mode GUI that components use in their GUI pass.</summary>
+    public ImmediateGui Gui { get; } = new();
+
+    /// <summary>Measures text as the drawing backend draws it; the backend's own measurer once a frame was drawn.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new FixedWidthTextMeasurer();
+
+    /// <summary>Draws the scene; the engine's canvas drawer unless a host replaces it.</summary>
     public ISceneDrawer? Drawer { get; set; }
 
     public bool InBackground => inBackground;
@@ -106,7 +121,9 @@ public sealed class EngineRuntime
         RunSystems(FramePhase.AfterUpdate);
         RunSystems(FramePhase.Animation);
         Lifecycle.RunLateUpdates();
+        Gui.BeginPass();
         Lifecycle.RunGui();
+        Gui.EndPass();
         Lifecycle.ApplyDestroys();
         if (Scenes.HasPendingLoad)
         {
@@ -129,6 +146,7 @@ public sealed class EngineRuntime
     /// <summary>Draws the current scene through the backend.</summary>
     public void Render(IRenderBackend backend)
     {
+        TextMeasurer = backend.TextMeasurer;
         backend.BeginFrame(Screen.Width, Screen.Height);
         if (Drawer != null)
         {

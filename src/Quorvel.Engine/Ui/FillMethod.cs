@@ -1,0 +1,11 @@
+namespace Quorvel.Engine.Ui;
+
+/// <summary>Along what a filled image is cut off.</summary>
+public enum FillMethod
+{
+    /// <summary>Grows from the left (origin 0) or the right (origin 1).</summary>
+    Horizontal,
+
+    /// <summary>Grows from the bottom (origin 0) or the top (origin 1).</summary>
+    Vertical,
+}
