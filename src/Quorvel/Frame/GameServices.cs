@@ -1,3 +1,4 @@
+using Quorvel.Engine;
 using Quorvel.Engine.App;
 using Quorvel.Engine.Time;
 
@@ -18,12 +19,16 @@ public static class GameServices
 
     public static IRandomSource Random { get; set; } = SeededRandom.FromEntropy();
 
+    /// <summary>The engine running the game scene; none until a host boots the game.</summary>
+    public static EngineRuntime? Runtime { get; set; }
+
     public static void Reset()
     {
         Clock = new SystemWallClock();
         Console = new EngineConsole();
         PersistentDataPath = DefaultPersistentDataPath();
         Random = SeededRandom.FromEntropy();
+        Runtime = null;
     }
 
     public static string DefaultPersistentDataPath() =>
