@@ -44,7 +44,7 @@ public sealed partial class Rect
     public Vector2 Size => (anchorMax - anchorMin) * ParentSize + sizeDelta;
 
     /// <summary>Sets the size keeping the anchors (changes the size offset).</summary>
-    public void SetSize(Vector2 size) => sizeDelta = size - (anchorMax - anchorMin) * ParentSize;
+    public void SetSize(Vector2 size) => SizeDelta = size - (anchorMax - anchorMin) * ParentSize;
 
     /// <summary>The rect in its own local space, relative to the pivot.</summary>
     public Box LocalBox

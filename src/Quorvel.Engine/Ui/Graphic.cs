@@ -34,12 +34,21 @@ public abstract class Graphic : Component, IColored
     public virtual bool Hits(System.Numerics.Vector2 worldPoint) => Rect.ContainsWorldPoint(worldPoint);
 
     /// <summary>Fills the mesh (in local space) the canvas draws for this graphic; the mesh arrives cleared.</summary>
-    protected internal virtual void OnPopulateMesh(MeshBuilder mesh)
+    protected virtual void OnPopulateMesh(MeshBuilder mesh)
     {
         var b = Rect.LocalBox;
         mesh.AddQuad(new(b.X, b.Y), new(b.XMax, b.YMax), DrawnColor, new(0, 0), new(1, 1));
     }
 
     /// <summary>The texture the mesh is drawn with; null for plain colour.</summary>
-    protected internal virtual Texture? MainTexture => null;
+    protected virtual Texture? MainTexture => null;
+
+    /// <summary>The mesh as the canvas draws it: cleared, then filled by <see cref="OnPopulateMesh"/>.</summary>
+    internal void PopulateMesh(MeshBuilder mesh)
+    {
+        mesh.Clear();
+        OnPopulateMesh(mesh);
+    }
+
+    internal Texture? DrawTexture => MainTexture;
 }

@@ -41,7 +41,7 @@ public class Image : Graphic
     /// <summary>Whether the active sprite has a nine-slice border.</summary>
     public bool HasBorder => ActiveSprite?.HasBorder ?? false;
 
-    protected internal override Texture? MainTexture => ActiveSprite?.Texture;
+    protected override Texture? MainTexture => ActiveSprite?.Texture;
 
     /// <summary>Sets the rect's size to the sprite's size in pixels.</summary>
     public void SetNativeSize()
@@ -50,7 +50,7 @@ public class Image : Graphic
         if (s != null) Rect.SetSize(new Vector2(s.Region.Width, s.Region.Height));
     }
 
-    protected internal override void OnPopulateMesh(MeshBuilder mesh)
+    protected override void OnPopulateMesh(MeshBuilder mesh)
     {
         var sprite = ActiveSprite;
         var box = GetPixelAdjustedRect();

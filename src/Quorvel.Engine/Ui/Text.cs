@@ -68,7 +68,7 @@ public class Text : Graphic
     }
 
     // A text draws lines, not a mesh.
-    protected internal override void OnPopulateMesh(MeshBuilder mesh)
+    protected override void OnPopulateMesh(MeshBuilder mesh)
     {
     }
 }

@@ -69,7 +69,7 @@ public sealed class UiWalker
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is LayoutGroup layout && layout.IsActiveAndEnabled) layout.Arrange();
+            if (components[i] is ILayoutController layout && components[i].IsActiveAndEnabled) layout.Arrange();
         }
         for (var i = 0; i < components.Count; i++)
         {

@@ -45,8 +45,7 @@ public sealed class CanvasDrawer : ISceneDrawer
 
     private bool DrawMesh(Graphic g, IRenderBackend backend, int screenHeight)
     {
-        mesh.Clear();
-        try { g.OnPopulateMesh(mesh); }
+        try { g.PopulateMesh(mesh); }
         catch (Exception e)
         {
             g.Runtime.ReportException(e, g, "OnPopulateMesh");
@@ -64,7 +63,7 @@ public sealed class CanvasDrawer : ISceneDrawer
             var world = Vector3.Transform(new Vector3(v.Position, 0), m);
             vertices[i] = new Vertex(new Vector2(world.X, screenHeight - world.Y), new Vector2(v.Uv.X, 1 - v.Uv.Y), v.Color);
         }
-        backend.DrawTriangles(g.MainTexture, vertices.AsSpan(0, count));
+        backend.DrawTriangles(g.DrawTexture, vertices.AsSpan(0, count));
         return true;
     }
 }

@@ -8,7 +8,7 @@ namespace Quorvel.Engine.Ui.Layout;
 /// the updates, and whenever the canvas is walked for drawing or for the pointer, so children
 /// shown, hidden or added during a frame are in place before they are seen or hit.
 /// </summary>
-public abstract class LayoutGroup : Component
+public abstract class LayoutGroup : Component, ILayoutController
 {
     [Authored] private float paddingLeft, paddingRight, paddingTop, paddingBottom;
     [Authored] private ChildAlignment childAlignment = ChildAlignment.UpperLeft;
