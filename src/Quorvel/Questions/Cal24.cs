@@ -11,8 +11,6 @@ namespace Quorvel.Questions;
 /// </summary>
 public static class Cal24
 {
-    private static readonly char[] FirstOperatorKeys = ['+', '-', '*'];
-
     public static bool FindSolutions(int[] numbers, out List<string> result)
     {
         var list = new List<Node24>(numbers.Length);
@@ -48,32 +46,29 @@ public static class Cal24
     /// </summary>
     public static List<string> Sort(List<string> list)
     {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        var distinct = new List<string>(list.Count);
-        foreach (var exp in list)
-            if (seen.Add(exp)) distinct.Add(exp);
-
-        var keys = new (int pos, int plus, int mul, int minus, int order)[distinct.Count];
-        for (var i = 0; i < distinct.Count; i++)
+        var seen = sortSeen ??= new HashSet<string>(StringComparer.Ordinal);
+        var keys = new SortKey[list.Count];
+        var count = 0;
+        try
         {
-            var exp = distinct[i];
-            keys[i] = (GetFirstOperatorPosition(exp, FirstOperatorKeys), CountOperator(exp, '+'), CountOperator(exp, '*'), CountOperator(exp, '-'), i);
+            for (var i = 0; i < list.Count; i++)
+                if (seen.Add(list[i])) keys[count] = SortKey.Of(list[i], count++, i);
         }
-        // One sort on the combined key equals the two stable sorts: position first, then the counts, then search order.
-        Array.Sort(keys, (x, y) =>
+        finally
         {
-            var c = x.pos.CompareTo(y.pos);
-            if (c == 0) c = y.plus.CompareTo(x.plus);
-            if (c == 0) c = y.mul.CompareTo(x.mul);
-            if (c == 0) c = y.minus.CompareTo(x.minus);
-            return c != 0 ? c : x.order.CompareTo(y.order);
-        });
+            seen.Clear();
+        }
+        // One sort on the combined key equals the two stable sorts: position first, then the
+        // counts, then the order of first appearance.
+        Array.Sort(keys, 0, count);
 
-        var sorted = new List<string>(keys.Length);
-        foreach (var key in keys) sorted.Add(distinct[key.order]);
+        var sorted = new List<string>(count);
+        for (var i = 0; i < count; i++) sorted.Add(list[keys[i].Index]);
         foreach (var exp in sorted) LogHelp.xLog(exp);
         return sorted;
     }
+
+    [ThreadStatic] private static HashSet<string>? sortSeen;
 
     public static int CountOperator(string exp, char op)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorvel.Questions;
 
 /// <summary>
@@ -82,6 +84,11 @@ internal sealed class Cal24Search
             Final(n[0], d[0], id[0], n[1], d[1], id[1]);
             return;
         }
+        if (count == 3)
+        {
+            ProcessThree(level, n, d, id);
+            return;
+        }
 
         var nextN = num[level + 1];
         var nextD = den[level + 1];
@@ -93,6 +100,7 @@ internal sealed class Cal24Search
         {
             for (var j = i + 1; j < count; j++)
             {
+                if (RepeatsAnEarlierPair(n, d, id, count, i, j)) continue;
                 var k = 0;
                 for (var m = 0; m < count; m++)
                 {
@@ -116,6 +124,83 @@ internal sealed class Cal24Search
         }
     }
 
+    /// <summary>
+    /// The last combining step, unrolled: each of the three pairs is joined six ways and the
+    /// result goes straight to the final tests against the one node left.
+    /// </summary>
+    private void ProcessThree(int level, long[] n, long[] d, int[] id)
+    {
+        var node = leafCount + level;
+        long n0 = n[0], d0 = d[0], n1 = n[1], d1 = d[1], n2 = n[2], d2 = d[2];
+        int i0 = id[0], i1 = id[1], i2 = id[2];
+        JoinThenFinal(node, n2, d2, i2, n0, d0, i0, n1, d1, i1);
+        if (!RepeatsAnEarlierPair(n, d, id, 3, 0, 2)) JoinThenFinal(node, n1, d1, i1, n0, d0, i0, n2, d2, i2);
+        if (!RepeatsAnEarlierPair(n, d, id, 3, 1, 2)) JoinThenFinal(node, n0, d0, i0, n1, d1, i1, n2, d2, i2);
+    }
+
+    private void JoinThenFinal(int node, long cn, long cd, int c, long an, long ad, int a, long bn, long bd, int b)
+    {
+        long p = an * bd, q = bn * ad, dd = ad * bd;
+        // The tree is written only for a hit: most joins reach no 24.
+        int hit;
+        if ((hit = FinalTest(cn, cd, p + q, dd)) != 0) Hit(node, a, '+', b, hit, c);
+        if ((hit = FinalTest(cn, cd, an * bn, dd)) != 0) Hit(node, a, '*', b, hit, c);
+        if ((hit = FinalTest(cn, cd, p - q, dd)) != 0) Hit(node, a, '-', b, hit, c);
+        if ((hit = FinalTest(cn, cd, q - p, dd)) != 0) Hit(node, b, '-', a, hit, c);
+        if (bn != 0 && (hit = FinalTest(cn, cd, p, ad * bn)) != 0) Hit(node, a, '/', b, hit, c);
+        if (an != 0 && (hit = FinalTest(cn, cd, q, bd * an)) != 0) Hit(node, b, '/', a, hit, c);
+    }
+
+    private void Hit(int node, int l, char op, int r, int test, int c)
+    {
+        Join(node, l, op, r);
+        EmitFinal(test, c, node);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Join(int node, int l, char op, int r)
+    {
+        left[node] = l;
+        right[node] = r;
+        ops[node] = op;
+    }
+
+    /// <summary>
+    /// True when an earlier pair of this step had the same two operands and the same rest, node
+    /// for node: its whole subtree wrote the same texts already, so this one adds nothing new.
+    /// Only the cards themselves can repeat; a combined node is unique within its step.
+    /// </summary>
+    private bool RepeatsAnEarlierPair(long[] n, long[] d, int[] id, int count, int i, int j)
+    {
+        for (var i2 = 0; i2 <= i; i2++)
+        {
+            for (var j2 = i2 + 1; j2 < count; j2++)
+            {
+                if (i2 == i && j2 >= j) return false;
+                if (!Same(n, d, id, i, i2) || !Same(n, d, id, j, j2)) continue;
+                if (SameRest(n, d, id, count, i, j, i2, j2)) return true;
+            }
+        }
+        return false;
+    }
+
+    private bool SameRest(long[] n, long[] d, int[] id, int count, int i, int j, int i2, int j2)
+    {
+        int x = 0, y = 0;
+        while (true)
+        {
+            while (x < count && (x == i || x == j)) x++;
+            while (y < count && (y == i2 || y == j2)) y++;
+            if (x >= count || y >= count) return x >= count && y >= count;
+            if (!Same(n, d, id, x, y)) return false;
+            x++;
+            y++;
+        }
+    }
+
+    private bool Same(long[] n, long[] d, int[] id, int x, int y) =>
+        x == y || (id[x] < leafCount && id[y] < leafCount && n[x] == n[y] && d[x] == d[y] && leafText[id[x]] == leafText[id[y]]);
+
     private void Combine(int level, int count, int node, int l, char op, int r, long valueN, long valueD)
     {
         left[node] = l;
@@ -126,16 +211,40 @@ internal sealed class Cal24Search
         Process(level + 1, count - 1);
     }
 
-    /// <summary>The six last tests in their order; the first that makes 24 is the one result of this pair.</summary>
     private void Final(long an, long ad, int a, long bn, long bd, int b)
     {
+        var test = FinalTest(an, ad, bn, bd);
+        if (test != 0) EmitFinal(test, a, b);
+    }
+
+    /// <summary>
+    /// The six last tests in their order (a+b, a*b, a/b, b/a, a-b, b-a) by cross products; the
+    /// number of the first that makes 24, or 0. A division by zero is no result.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int FinalTest(long an, long ad, long bn, long bd)
+    {
         long p = an * bd, q = bn * ad, target = 24 * ad * bd;
-        if (p + q == target) Emit(a, '+', b);
-        else if (an * bn == target) Emit(a, '*', b);
-        else if (bn != 0 && p == 24 * ad * bn) Emit(a, '/', b);
-        else if (an != 0 && q == 24 * bd * an) Emit(b, '/', a);
-        else if (p - q == target) Emit(a, '-', b);
-        else if (q - p == target) Emit(b, '-', a);
+        if (p + q == target) return 1;
+        if (an * bn == target) return 2;
+        if (bn != 0 && p == 24 * q) return 3;
+        if (an != 0 && q == 24 * p) return 4;
+        if (p - q == target) return 5;
+        if (q - p == target) return 6;
+        return 0;
+    }
+
+    private void EmitFinal(int test, int a, int b)
+    {
+        switch (test)
+        {
+            case 1: Emit(a, '+', b); break;
+            case 2: Emit(a, '*', b); break;
+            case 3: Emit(a, '/', b); break;
+            case 4: Emit(b, '/', a); break;
+            case 5: Emit(a, '-', b); break;
+            default: Emit(b, '-', a); break;
+        }
     }
 
     private void Emit(int l, char op, int r)

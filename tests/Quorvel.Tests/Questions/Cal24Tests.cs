@@ -82,6 +82,18 @@ public sealed class Cal24Tests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(new[] { 8, 3, 1 })]
+    [InlineData(new[] { 4, 4, 6 })]
+    [InlineData(new[] { 2, 2, 2, 3, 3 })]
+    [InlineData(new[] { 1, 5, 1, 5, 13 })]
+    [InlineData(new[] { 7, 7, 7, 7, 7 })]
+    public void Other_counts_of_numbers_match_the_plain_search(int[] numbers)
+    {
+        Cal24.FindSolutions(numbers, out var fast);
+        Assert.Equal(ReferenceCal24.SortedSolutions(numbers), fast);
+    }
+
     [SharedDataFact(SharedData.SolvableHandsFile)]
     public void Solvable_exactly_for_the_hands_people_solved()
     {
