@@ -1,0 +1,47 @@
+using FontStashSharp.Interfaces;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
+
+namespace Quorvel.Desktop.Fonts;
+
+/// <summary>A font file read into memory (a collection already cut to its first face), with its glyph lookup.</summary>
+public sealed class FontFace
+{
+    private readonly IFontSource source;
+
+    private FontFace(string path, byte[] data, IFontSource source)
+    {
+        Path = path;
+        Data = data;
+        this.source = source;
+    }
+
+    public string Path { get; }
+
+    /// <summary>The single-font bytes the font system reads.</summary>
+    public byte[] Data { get; }
+
+    public bool HasGlyph(int codepoint) => source.GetGlyphId(codepoint) != null;
+
+    public bool HasAll(string text)
+    {
+        for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+            if (!HasGlyph(char.ConvertToUtf32(text, i))) return false;
+        return true;
+    }
+
+    /// <summary>Reads a font file; throws <see cref="IOException"/>, <see cref="UnauthorizedAccessException"/> or <see cref="InvalidDataException"/>.</summary>
+    public static FontFace Load(string path)
+    {
+        var data = TtcExtractor.FirstFace(File.ReadAllBytes(path));
+        IFontSource source;
+        try
+        {
+            source = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(data);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException("not a font the rasteriser can read: " + e.Message, e);
+        }
+        return new FontFace(path, data, source);
+    }
+}

@@ -1,0 +1,69 @@
+using Quorvel.Desktop.Window;
+using Quorvel.Engine.Input;
+
+namespace Quorvel.Desktop.Input;
+
+/// <summary>
+/// Turns window events into the engine's input events (pointer positions in game-area pixels,
+/// through the letterbox) and remembers the window requests (minimise, restore, close) for the
+/// host to act on at the start of the next frame.
+/// </summary>
+public sealed class HostInput(InputQueue queue) : IWindowEventSink
+{
+    private readonly Dictionary<int, Key> downKeys = [];
+
+    /// <summary>The game area inside the window; the host keeps it current.</summary>
+    public Letterbox Area { get; set; } = Letterbox.Fit(540, 960);
+
+    public float LastX { get; private set; }
+
+    public float LastY { get; private set; }
+
+    private readonly Queue<bool> backgroundChanges = new();
+
+    public bool CloseWanted { get; private set; }
+
+    /// <summary>The next minimise (true) or restore (false) not yet taken, in the order they came.</summary>
+    public bool TryTakeBackgroundChange(out bool background) => backgroundChanges.TryDequeue(out background);
+
+    public void PointerMoved(float x, float y)
+    {
+        (LastX, LastY) = Area.ToArea(x, y);
+        queue.PointerMove(LastX, LastY);
+    }
+
+    public void PointerButton(bool down, int button, float x, float y)
+    {
+        if (button != 1) return;
+        var (ax, ay) = Area.ToArea(x, y);
+        if (ax != LastX || ay != LastY) queue.PointerMove(ax, ay);
+        (LastX, LastY) = (ax, ay);
+        if (down) queue.PointerDown(ax, ay);
+        else queue.PointerUp(ax, ay);
+    }
+
+    public void Wheel(float notches) => queue.Wheel(LastX, LastY, notches);
+
+    public void KeyChanged(bool down, int scancode, int keycode, bool shift, bool repeat)
+    {
+        if (down)
+        {
+            if (repeat) return;
+            var key = KeyMap.FromSdl(keycode, shift);
+            if (key == Key.None) return;
+            downKeys[scancode] = key;
+            queue.KeyDown(key);
+        }
+        else if (downKeys.Remove(scancode, out var key))
+        {
+            // the key that went down goes up, even if shift changed in between
+            queue.KeyUp(key);
+        }
+    }
+
+    public void Minimized() => backgroundChanges.Enqueue(true);
+
+    public void Restored() => backgroundChanges.Enqueue(false);
+
+    public void CloseRequested() => CloseWanted = true;
+}

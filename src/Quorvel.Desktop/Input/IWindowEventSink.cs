@@ -1,0 +1,22 @@
+namespace Quorvel.Desktop.Input;
+
+/// <summary>Window events as the window system reports them: positions in window pixels, y down.</summary>
+public interface IWindowEventSink
+{
+    void PointerMoved(float x, float y);
+
+    /// <summary>A mouse button went down or up; 1 is the left button.</summary>
+    void PointerButton(bool down, int button, float x, float y);
+
+    /// <summary>Wheel notches, positive away from the user.</summary>
+    void Wheel(float notches);
+
+    /// <summary>A key went down or up, as the window system's key code with the shift state.</summary>
+    void KeyChanged(bool down, int scancode, int keycode, bool shift, bool repeat);
+
+    void Minimized();
+
+    void Restored();
+
+    void CloseRequested();
+}

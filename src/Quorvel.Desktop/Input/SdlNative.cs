@@ -1,0 +1,51 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Quorvel.Desktop.Input;
+
+/// <summary>
+/// The few SDL2 calls the host makes itself, on the same SDL library MonoGame loaded (the same
+/// file, so the same instance): an event watch, so no press or release is lost between MonoGame's
+/// once-a-frame polls, and the window flags.
+/// </summary>
+internal static unsafe partial class SdlNative
+{
+    private const string Library = "SDL2";
+
+    public const uint EventQuit = 0x100;
+    public const uint EventWindow = 0x200;
+    public const uint EventKeyDown = 0x300;
+    public const uint EventKeyUp = 0x301;
+    public const uint EventMouseMotion = 0x400;
+    public const uint EventMouseButtonDown = 0x401;
+    public const uint EventMouseButtonUp = 0x402;
+    public const uint EventMouseWheel = 0x403;
+
+    public const byte WindowMinimized = 7;
+    public const byte WindowMaximized = 8;
+    public const byte WindowRestored = 9;
+    public const byte WindowClose = 14;
+
+    public const uint FlagMinimized = 0x40;
+
+    static SdlNative() => NativeLibrary.SetDllImportResolver(typeof(SdlNative).Assembly, Resolve);
+
+    [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
+    public static partial void AddEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userdata);
+
+    [LibraryImport(Library, EntryPoint = "SDL_DelEventWatch")]
+    public static partial void DelEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userdata);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowFlags")]
+    public static partial uint GetWindowFlags(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowID")]
+    public static partial uint GetWindowId(IntPtr window);
+
+    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
+    {
+        if (name != Library) return IntPtr.Zero;
+        var file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        return NativeLibrary.TryLoad(file, assembly, path, out var handle) ? handle : IntPtr.Zero;
+    }
+}

@@ -1,0 +1,170 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Quorvel.Desktop.Drawing;
+using Quorvel.Desktop.Input;
+using Quorvel.Engine;
+using XnaGame = Microsoft.Xna.Framework.Game;
+
+namespace Quorvel.Desktop.Window;
+
+/// <summary>
+/// The MonoGame window: a thin adapter that steps the engine once per frame exactly as the
+/// headless host does (<see cref="EngineRuntime.Step"/>, then <see cref="EngineRuntime.Render"/>),
+/// keeps the screen size and the letterbox current, turns minimise, restore and close into the
+/// engine's notices, and takes the screenshot and the figures the command line asked for.
+/// </summary>
+internal sealed class DesktopGame : XnaGame
+{
+    private readonly DesktopHost host;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly HostInput input;
+    private readonly FramePacer pacer;
+    private readonly FrameStats? stats;
+    private readonly ScreenshotWriter? screenshot;
+    private readonly List<PosixSignalRegistration> signals = [];
+    private readonly PolledMouse polled;
+    private SdlEventWatch? watch;
+    private MonoGameRenderBackend? backend;
+    private Letterbox area;
+    private double firstFrameAt = double.NaN;
+    private double updateSeconds;
+    private bool quitNotified;
+    private volatile bool signalled;
+
+    public DesktopGame(DesktopHost host)
+    {
+        this.host = host;
+        var options = host.Options;
+        var (w, h) = options.Window ?? (540, 960);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = w,
+            PreferredBackBufferHeight = h,
+            SynchronizeWithVerticalRetrace = false,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = false;
+        // without focus (a virtual screen has no window manager to give it) the game runs at full pace
+        InactiveSleepTime = TimeSpan.Zero;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Quorvel";
+        input = new HostInput(host.Runtime.Input);
+        polled = new PolledMouse(input);
+        pacer = new FramePacer(host.Clock, Thread.Sleep);
+        if (options.Stats) stats = new FrameStats(capacity: Math.Max(1000, (options.ExitAfterFrames ?? 100_000) + 1));
+        if (options.Screenshot != null) screenshot = new ScreenshotWriter(options.Screenshot, options.AtFrame, options.AtSeconds, host.Console);
+        Exiting += (_, _) => OnQuit();
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (host.Options.Window == null) FitDefaultWindowToDisplay();
+        watch = SdlEventWatch.TryInstall(input, out var failure);
+        if (watch == null) host.Console.Warning($"input: cannot watch window events ({failure}); reading the mouse once a frame, so very fast clicks may be missed");
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+        {
+            try { signals.Add(PosixSignalRegistration.Create(signal, OnSignal)); }
+            catch (PlatformNotSupportedException) { }
+        }
+    }
+
+    protected override void LoadContent()
+    {
+        backend = new MonoGameRenderBackend(GraphicsDevice, host.Fonts, host.Console);
+        host.StartScene(backend);
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        // a terminal's Ctrl+C or a kill asks to close like the window's close button
+        context.Cancel = true;
+        signalled = true;
+    }
+
+    private void FitDefaultWindowToDisplay()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var (w, h) = Letterbox.DefaultWindow(display.Height);
+        if (w == graphics.PreferredBackBufferWidth && h == graphics.PreferredBackBufferHeight) return;
+        graphics.PreferredBackBufferWidth = w;
+        graphics.PreferredBackBufferHeight = h;
+        graphics.ApplyChanges();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var runtime = host.Runtime;
+        pacer.Wait(runtime.Time.TargetFrameRate);
+        if (signalled || input.CloseWanted)
+        {
+            Exit();
+            return;
+        }
+        var start = host.Clock.RealSeconds;
+        if (double.IsNaN(firstFrameAt)) firstFrameAt = start;
+        if (watch == null) polled.Poll();
+        FollowWindowSize();
+        while (input.TryTakeBackgroundChange(out var background)) runtime.SetBackground(background);
+        runtime.Step();
+        host.AfterFrame();
+        updateSeconds = host.Clock.RealSeconds - start;
+        if (runtime.App.QuitRequested) Exit();
+    }
+
+    private void FollowWindowSize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var fit = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        if (fit == area) return;
+        area = fit;
+        input.Area = fit;
+        host.Runtime.Screen.Resize(fit.Width, fit.Height);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (backend == null) return;
+        var start = host.Clock.RealSeconds;
+        var device = GraphicsDevice;
+        var pp = device.PresentationParameters;
+        device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        device.Clear(Color.Black);
+        backend.GameArea = new Rectangle(area.X, area.Y, area.Width, area.Height);
+        host.Runtime.Render(backend);
+        var end = host.Clock.RealSeconds;
+
+        var frame = host.Runtime.Time.FrameCount;
+        var seconds = end - firstFrameAt;
+        stats?.Record(updateSeconds + (end - start), AllocatedBytes);
+        if (screenshot != null && screenshot.IsDue(frame, seconds)) screenshot.Write(device);
+        var options = host.Options;
+        if (frame >= options.ExitAfterFrames || seconds >= options.ExitAfterSeconds) Exit();
+        base.Draw(gameTime);
+    }
+
+    private static readonly Func<long> AllocatedBytes = () => GC.GetTotalAllocatedBytes(precise: true);
+
+    private void OnQuit()
+    {
+        if (quitNotified) return;
+        quitNotified = true;
+        host.Runtime.NotifyQuit();
+        if (stats != null) Console.Out.WriteLine(stats.Summarise(AllocatedBytes()).ToString());
+        if (screenshot is { Done: false }) host.Console.Warning("screenshot: the game ended before its moment; none written");
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            watch?.Dispose();
+            watch = null;
+            foreach (var s in signals) s.Dispose();
+            signals.Clear();
+        }
+        base.Dispose(disposing);
+    }
+}
