@@ -1,3 +1,4 @@
+using Quorvel.Engine.Animation;
 using Quorvel.Engine.App;
 using Quorvel.Engine.Assets;
 using Quorvel.Engine.Audio;
@@ -38,6 +39,8 @@ public sealed class EngineRuntime
         Pointer = new PointerInput();
         AddSystem(Pointer);
         Drawer = new CanvasDrawer();
+        Animations = new AnimationRunner(this);
+        AddSystem(Animations);
     }
 
     public IEngineConsole Console { get; }
@@ -89,6 +92,9 @@ public sealed class EngineRuntime
 
     /// <summary>The tweens: made through the rect and colour helpers, stepped after the routines.</summary>
     public TweenRunner Tweens { get; }
+
+    /// <summary>The clip players and animators, stepped after the tweens.</summary>
+    public AnimationRunner Animations { get; }
 
     public void AddSystem(IFrameSystem system) => systems.Add(system);
 

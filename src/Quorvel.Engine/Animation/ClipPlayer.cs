@@ -1,0 +1,86 @@
+using Quorvel.Engine.Scene;
+
+namespace Quorvel.Engine.Animation;
+
+/// <summary>
+/// Plays one clip on its object when told to (<see cref="Play()"/>), or each time it is enabled
+/// with <c>playOnEnable</c>. A clip that does not loop stops at its end and leaves the last pose;
+/// a looping one plays until stopped. Runs on game time unless <c>ignoreTimeScale</c> is set;
+/// a disabled player or an inactive object pauses the clip where it is.
+/// </summary>
+public sealed class ClipPlayer : Component, IClipDriver
+{
+    [Authored] private Clip? clip;
+    [Authored] private bool playOnEnable;
+    [Authored] private bool ignoreTimeScale;
+
+    private readonly ClipPlayback playback = new();
+    private bool playing;
+
+    /// <summary>The clip; setting another stops the one playing.</summary>
+    public Clip? Clip
+    {
+        get => clip;
+        set
+        {
+            if (value == clip) return;
+            clip = value;
+            playing = false;
+        }
+    }
+
+    public bool PlayOnEnable { get => playOnEnable; set => playOnEnable = value; }
+
+    public bool IgnoreTimeScale { get => ignoreTimeScale; set => ignoreTimeScale = value; }
+
+    public bool IsPlaying => playing;
+
+    /// <summary>Seconds played since the last start.</summary>
+    public double Time => playback.Time;
+
+    /// <summary>Starts the clip from its beginning (again, if it is playing); its pose at 0 shows at the next animation step.</summary>
+    public bool Play()
+    {
+        if (clip == null)
+        {
+            Runtime.Console.Warning($"ClipPlayer on '{SceneObject.Path}' has no clip to play");
+            return false;
+        }
+        playback.Start(clip);
+        playing = true;
+        return true;
+    }
+
+    public bool Play(Clip newClip)
+    {
+        Clip = newClip;
+        return Play();
+    }
+
+    /// <summary>Stops where it is; the pose stays.</summary>
+    public void Stop() => playing = false;
+
+    /// <summary>Puts the objects in the clip's pose at a time, calling no events.</summary>
+    public void Sample(double time)
+    {
+        if (clip == null) return;
+        if (playback.Clip != clip) playback.Start(clip);
+        playback.Show(time, SceneObject);
+    }
+
+    protected override void OnEnable()
+    {
+        Runtime.Animations.Add(this);
+        if (playOnEnable) Play();
+    }
+
+    protected override void OnDisable() => Runtime.Animations.Remove(this);
+
+    void IClipDriver.Step(double gameDelta, double realDelta)
+    {
+        if (!playing) return;
+        var version = playback.Version;
+        playback.Step(ignoreTimeScale ? realDelta : gameDelta, SceneObject, () => playing && version == playback.Version && IsActiveAndEnabled);
+        if (version == playback.Version && playback.Clip is { Loops: false } && playback.Ended) playing = false;
+    }
+}
