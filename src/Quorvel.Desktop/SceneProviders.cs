@@ -1,7 +1,6 @@
 using Quorvel.Desktop.Demo;
 using Quorvel.Engine;
 using Quorvel.Engine.Rendering;
-using Quorvel.Engine.Scene;
 
 namespace Quorvel.Desktop;
 
@@ -28,13 +27,5 @@ public static class SceneProviders
         }
     }
 
-    private static void StartDemo(EngineRuntime runtime)
-    {
-        runtime.Scenes.AddToBuildOrder(new SceneDefinition("Demo", (rt, _) =>
-        {
-            var board = new SceneObject(rt, "demo").AddComponent<DemoBoard>();
-            rt.Drawer = new DemoDrawer(board);
-        }));
-        runtime.Scenes.LoadSceneNow("Demo");
-    }
+    private static void StartDemo(EngineRuntime runtime) => Demo.DemoScene.Start(runtime);
 }

@@ -1,55 +1,47 @@
 using Quorvel.Engine.Input;
-using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scene;
+using Quorvel.Engine.Ui;
 
 namespace Quorvel.Desktop.Demo;
 
 /// <summary>
-/// The host's own test scene: a table, a banner with Chinese and Latin text, a card picture, a
-/// clipped strip and a button that counts clicks (pointer, or Space/Enter). Escape quits.
-/// Positions are in design units (1080 x 1920).
+/// The demo's behaviour: the button counts clicks (pointer, or Space/Enter) and shows the count;
+/// Escape quits; the background, return and quit notices are written to the console, where
+/// the window tests read them.
 /// </summary>
 internal sealed class DemoBoard : Component
 {
-    public static readonly Box Banner = new(0, 0, 1080, 240);
-    public static readonly Box Card = new(390, 480, 300, 420);
-    public static readonly Box ClipWindow = new(90, 1040, 900, 160);
-    public static readonly Box Button = new(240, 1400, 600, 200);
-
-    private bool pressed;
+    private Button? button;
+    private Image? face;
+    private Text? label;
 
     public int Clicks { get; private set; }
 
-    public Texture CardTexture { get; } = DemoTextures.Card();
+    protected override void Start()
+    {
+        var o = SceneObject.Find("button");
+        button = o?.GetComponent<Button>();
+        face = o?.GetComponent<Image>();
+        label = o?.GetComponentInChildren<Text>();
+        button?.OnClick.AddListener(Click);
+    }
 
     protected override void Update()
     {
-        var scale = Runtime.Screen.ScaleFactor;
-        var button = new Box(Button.X * scale, Button.Y * scale, Button.Width * scale, Button.Height * scale);
-        foreach (var e in Runtime.FrameInput)
-        {
-            switch (e.Kind)
-            {
-                case InputEventKind.PointerDown:
-                    pressed = button.Contains(e.X, e.Y);
-                    break;
-                case InputEventKind.PointerUp:
-                    if (pressed && button.Contains(e.X, e.Y)) Click();
-                    pressed = false;
-                    break;
-                case InputEventKind.KeyDown when e.Key is Key.Space or Key.Enter:
-                    Click();
-                    break;
-                case InputEventKind.KeyDown when e.Key == Key.Escape:
-                    Runtime.App.Quit();
-                    break;
-            }
-        }
+        var keys = Runtime.Keyboard;
+        if (keys.GetKeyDown(Key.Space) || keys.GetKeyDown(Key.Enter)) Click();
+        if (keys.GetKeyDown(Key.Escape)) Runtime.App.Quit();
     }
 
     private void Click()
     {
         Clicks++;
+        if (face != null) face.Color = DemoScene.ButtonClicked;
+        if (label != null) label.Content = $"已点击 {Clicks} 次";
         Runtime.Console.Info($"demo: button clicked ({Clicks})");
     }
+
+    protected override void OnApplicationPause(bool paused) => Runtime.Console.Info(paused ? "demo: background notice" : "demo: return notice");
+
+    protected override void OnApplicationQuit() => Runtime.Console.Info("demo: quit notice");
 }
