@@ -116,13 +116,19 @@ public sealed class DataOperaTests : IDisposable
         Assert.Equal(0, Restart().mainViewData.rewardADCount);
     }
 
+    /// <summary>A store whose setting record was saved with J, Q and K at 10; the file's text then.</summary>
+    private string SavedSetting(out DataOpera store)
+    {
+        store = DataOpera.Instance;
+        store.settingViewData.jqkSelectIndex = 1;
+        store.settingViewData.SaveData();
+        return File.ReadAllText(SettingPath);
+    }
+
     [Fact]
     public void A_save_cut_off_before_the_move_leaves_the_old_file_whole()
     {
-        var store = DataOpera.Instance;
-        store.settingViewData.jqkSelectIndex = 1;
-        store.settingViewData.SaveData();
-        var before = File.ReadAllText(SettingPath);
+        var before = SavedSetting(out var store);
 
         DataOpera.beforeReplace = _ => throw new OperationCanceledException("the process died here");
         store.settingViewData.jqkSelectIndex = 0;
@@ -137,10 +143,7 @@ public sealed class DataOperaTests : IDisposable
     [Fact]
     public void A_failed_write_is_reported_and_the_old_file_stays()
     {
-        var store = DataOpera.Instance;
-        store.settingViewData.jqkSelectIndex = 1;
-        store.settingViewData.SaveData();
-        var before = File.ReadAllText(SettingPath);
+        var before = SavedSetting(out var store);
 
         DataOpera.beforeReplace = _ => throw new IOException("No space left on device");
         store.settingViewData.jqkSelectIndex = 0;
