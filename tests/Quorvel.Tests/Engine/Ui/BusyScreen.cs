@@ -62,12 +62,6 @@ public static class BusyScreen
         for (var i = 0; i < 20; i++) Child(content, "row" + i, 0, i * 100, 400, 90).AddComponent<Text>().Content = "row " + i;
     }
 
-    private static SceneObject Child(SceneObject parent, string name, float x, float y, float w, float h)
-    {
-        var o = new SceneObject(parent, name);
-        o.Rect.AnchorMin = o.Rect.AnchorMax = o.Rect.Pivot = Vector2.Zero;
-        o.Rect.AnchoredPosition = new Vector2(x, y);
-        o.Rect.SizeDelta = new Vector2(w, h);
-        return o;
-    }
+    private static SceneObject Child(SceneObject parent, string name, float x, float y, float w, float h) =>
+        UiScene.Box(parent, name, x, y, w, h);
 }
