@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quorvel.Engine.Assets;
 using Quorvel.Frame;
+using Quorvel.Frame.Resources;
 using Quorvel.Utilities;
 
 namespace Quorvel.Config;
@@ -19,16 +20,16 @@ public static class ConfigReadHelper
     public static TextAsset? textAsset;
 
     /// <summary>
-    /// Finds a table asset in the configuration bundle (bundle path, table name); the resource
-    /// manager may take this over. By default the bundle file is read directly.
+    /// Finds a table asset in the configuration bundle (bundle path, table name): through the
+    /// resource manager when the scene has one, otherwise (tools, tests) from the bundle file.
     /// </summary>
-    public static Func<string, string, TextAsset?> BundleAssetSource = LoadFromBundleFile;
+    public static Func<string, string, TextAsset?> BundleAssetSource = LoadThroughResMgr;
 
-    /// <summary>The resource mode the loader follows; the resource manager owns the real one.</summary>
-    public static Func<ResourceLoadMode> ResModeSource = () => ResourceLoadMode.AssetBundle;
+    /// <summary>The resource mode the loader follows: the resource manager's.</summary>
+    public static Func<ResourceLoadMode> ResModeSource = () => ResMgr.ResMode;
 
     /// <summary>The streaming-assets folder the configuration bundle lives in.</summary>
-    public static Func<string> StreamingAssetsSource = () => Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+    public static Func<string> StreamingAssetsSource = PathHelp.GetStreamAssetsPath;
 
     /// <summary>The folder of the JSON table sources for the direct mode.</summary>
     public static Func<string> DirectCfgPathSource = FindTableSources;
@@ -69,6 +70,9 @@ public static class ConfigReadHelper
         if (textAsset == null) return null;
         return LoadCfgFromByte<T>(cfgName, ByteHelp.OperaBytes(textAsset.Bytes));
     }
+
+    internal static TextAsset? LoadThroughResMgr(string bundlePath, string cfgName) =>
+        ResMgr.Instance is { } resMgr ? resMgr.LoadRes<TextAsset>(bundlePath, cfgName) : LoadFromBundleFile(bundlePath, cfgName);
 
     /// <summary>The last asset of the bundle whose name holds the table name, or none.</summary>
     internal static TextAsset? LoadFromBundleFile(string bundlePath, string cfgName)

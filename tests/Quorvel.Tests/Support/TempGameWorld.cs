@@ -59,7 +59,7 @@ public sealed class TempGameWorld : IDisposable
         ConfigReadHelper.cfgDic.Clear();
         ConfigReadHelper.cfgBundlePath = "";
         ConfigReadHelper.textAsset = null;
-        ConfigReadHelper.BundleAssetSource = ConfigReadHelper.LoadFromBundleFile;
+        ConfigReadHelper.BundleAssetSource = ConfigReadHelper.LoadThroughResMgr;
         ConfigReadHelper.ResModeSource = () => ResourceLoadMode.AssetBundle;
     }
 }
