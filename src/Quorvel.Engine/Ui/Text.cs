@@ -18,6 +18,8 @@ public class Text : Graphic
     [Authored] private bool wrap = true;
 
     private readonly TextLayout layout = new();
+    private readonly TextLayout preferredLayout = new();
+    private TextLayout? unwrappedLayout;
 
     public Text() => Color = new Color(0.2f, 0.2f, 0.2f);
 
@@ -45,11 +47,26 @@ public class Text : Graphic
     }
 
     /// <summary>Width of the widest line without wrapping, in local units.</summary>
-    public float PreferredWidth => TextLayout.Measure(text, fontSize, lineSpacing, float.PositiveInfinity, Runtime.TextMeasurer).Width;
+    public float PreferredWidth
+    {
+        get
+        {
+            unwrappedLayout ??= new TextLayout();
+            unwrappedLayout.Update(text, fontSize, lineSpacing, false, TextAlignment.UpperLeft, default, Runtime.TextMeasurer);
+            return unwrappedLayout.Width;
+        }
+    }
 
     /// <summary>Height of all lines at the rect's current width (wrapped if wrapping is on).</summary>
-    public float PreferredHeight =>
-        TextLayout.Measure(text, fontSize, lineSpacing, wrap ? Rect.Size.X : float.PositiveInfinity, Runtime.TextMeasurer).Height;
+    public float PreferredHeight
+    {
+        get
+        {
+            // Measured in a box of the rect's width and no height, so it does not depend on the height it sets.
+            preferredLayout.Update(text, fontSize, lineSpacing, wrap, TextAlignment.UpperLeft, new Box(0, 0, Rect.Size.X, 0), Runtime.TextMeasurer);
+            return preferredLayout.Height;
+        }
+    }
 
     /// <summary>The laid-out size of the text as drawn: widest line and block height.</summary>
     public Vector2 MeasuredSize

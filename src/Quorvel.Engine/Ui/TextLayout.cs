@@ -47,16 +47,6 @@ public sealed class TextLayout
         Place(fontSize, lineSpacing, alignment, box, measurer);
     }
 
-    /// <summary>The size the text needs: the widest line, and the height at this width.</summary>
-    public static (float Width, float Height) Measure(string text, float fontSize, float lineSpacing, float wrapWidth, ITextMeasurer measurer)
-    {
-        var list = new List<string>();
-        Break(text, fontSize, wrapWidth, measurer, list);
-        float width = 0;
-        foreach (var l in list) width = Math.Max(width, measurer.MeasureLine(l, fontSize).X);
-        return (width, BlockHeight(list.Count, fontSize, lineSpacing, measurer));
-    }
-
     private static float BlockHeight(int count, float fontSize, float lineSpacing, ITextMeasurer measurer)
     {
         if (count == 0) return 0;

@@ -60,6 +60,9 @@ public static class BusyScreen
         scroll.Viewport = viewport.Rect;
         scroll.Content = content.Rect;
         for (var i = 0; i < 20; i++) Child(content, "row" + i, 0, i * 100, 400, 90).AddComponent<Text>().Content = "row " + i;
+        var help = Child(content, "help", 0, 1990, 400, 10);
+        help.AddComponent<Text>().Content = string.Concat(Enumerable.Repeat("一段会换行的说明文字 ", 12));
+        help.AddComponent<HeightFitter>();
     }
 
     private static SceneObject Child(SceneObject parent, string name, float x, float y, float w, float h) =>
