@@ -110,7 +110,7 @@ public class DataOpera : Singleton<DataOpera>
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or CryptographicException
-                                       or JsonException or NotSupportedException or InvalidOperationException or InvalidDataException)
+                                       or JsonException or NotSupportedException or InvalidOperationException or InvalidDataException or ArgumentException)
         {
             GameServices.Console.Error("e.Message = " + e.Message);
             KeepDamaged(path, cfgName, e.Message);
