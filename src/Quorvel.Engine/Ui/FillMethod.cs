@@ -8,4 +8,10 @@ public enum FillMethod
 
     /// <summary>Grows from the bottom (origin 0) or the top (origin 1).</summary>
     Vertical,
+
+    /// <summary>
+    /// Sweeps round the centre, starting from the bottom (origin 0), right (1), top (2) or left (3),
+    /// clockwise unless told otherwise: a cooldown dial.
+    /// </summary>
+    Radial360,
 }

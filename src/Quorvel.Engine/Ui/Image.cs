@@ -16,6 +16,7 @@ public class Image : Graphic
     [Authored] private int fillOrigin;
     [Authored] private float fillAmount = 1f;
     [Authored] private bool fillCenter = true;
+    [Authored] private bool fillClockwise = true;
 
     public Sprite? Sprite { get => sprite; set => sprite = value; }
 
@@ -34,6 +35,9 @@ public class Image : Graphic
 
     /// <summary>How much of a filled image shows, 0 to 1.</summary>
     public float FillAmount { get => fillAmount; set => fillAmount = Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>Whether a radial fill sweeps clockwise.</summary>
+    public bool FillClockwise { get => fillClockwise; set => fillClockwise = value; }
 
     /// <summary>Whether a sliced image draws its centre cell.</summary>
     public bool FillCenter { get => fillCenter; set => fillCenter = value; }
@@ -59,6 +63,9 @@ public class Image : Graphic
         {
             case ImageType.Sliced when sprite is { HasBorder: true }:
                 ImageMesh.Sliced(mesh, box, sprite, color, fillCenter);
+                break;
+            case ImageType.Filled when fillMethod == FillMethod.Radial360:
+                RadialFill.Build(mesh, box, sprite, color, fillOrigin, fillClockwise, Math.Clamp(fillAmount, 0f, 1f));
                 break;
             case ImageType.Filled:
                 ImageMesh.Filled(mesh, box, sprite, color, fillMethod, fillOrigin, Math.Clamp(fillAmount, 0f, 1f));
