@@ -62,6 +62,8 @@ public sealed class HeadlessHost : IDisposable
         WallClock.Advance(TimeSpan.FromSeconds(seconds));
         Runtime.Step();
         Runtime.Render(Renderer);
+        // As the desktop host does: a quit asked for during the frame ends the application after it.
+        if (Runtime.App.QuitRequested) Quit();
     }
 
     public void StepFrames(int count)
@@ -144,7 +146,16 @@ public sealed class HeadlessHost : IDisposable
 
     public void Return() => Runtime.SetBackground(false);
 
-    public void Quit() => Runtime.NotifyQuit();
+    /// <summary>Whether the application has ended (by <see cref="Quit"/> or by the game asking to quit).</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Sends the quit notice, once.</summary>
+    public void Quit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        Runtime.NotifyQuit();
+    }
 
     public void Dispose()
     {

@@ -15,6 +15,7 @@ internal sealed class Lifecycle
     private readonly List<Component> walkBuffer = [];
     private readonly List<SceneObject> rootBuffer = [];
     private readonly Stack<SceneObject> walkStack = new();
+    private readonly Stack<List<SceneObject>> visitPool = new();
 
     public Lifecycle(EngineRuntime runtime) => this.runtime = runtime;
 
@@ -47,28 +48,42 @@ internal sealed class Lifecycle
         if (!owner.ActiveInHierarchy) c.StopAllRoutines();
     }
 
-    /// <summary>Recomputes the hierarchy activity of a subtree and delivers the resulting calls.</summary>
-    public void RefreshHierarchy(SceneObject top)
+    /// <summary>
+    /// Recomputes the hierarchy activity of a subtree, then delivers the resulting calls top down:
+    /// the whole subtree reads as active (or inactive) before the first call, so an Awake or
+    /// OnEnable sees its children as they now are.
+    /// </summary>
+    public void RefreshHierarchy(SceneObject top) => RefreshHierarchies(new ReadOnlySpan<SceneObject>(in top));
+
+    /// <summary>The same for several subtrees at once (a scene's roots): all are marked before the first call.</summary>
+    public void RefreshHierarchies(ReadOnlySpan<SceneObject> tops)
     {
-        var parentActive = top.Parent == null || top.Parent.HierarchyActive;
-        Apply(top, parentActive);
+        var visit = visitPool.Count > 0 ? visitPool.Pop() : [];
+        foreach (var top in tops) Mark(top, top.Parent == null || top.Parent.HierarchyActive, visit);
+        try
+        {
+            // A call may move, deactivate or destroy objects further down; each Refresh looks at things as they are then.
+            foreach (var o in visit)
+            {
+                if (o.Destroyed) continue;
+                foreach (var c in o.Components.ToArray()) Refresh(c);
+            }
+        }
+        finally
+        {
+            visit.Clear();
+            visitPool.Push(visit);
+        }
     }
 
-    private void Apply(SceneObject o, bool parentActive)
+    private static void Mark(SceneObject o, bool parentActive, List<SceneObject> visit)
     {
         if (o.Destroyed) return;
         var now = parentActive && o.ActiveSelf;
         var changed = now != o.HierarchyActive;
         o.HierarchyActive = now;
-        if (changed || now)
-        {
-            foreach (var c in o.Components.ToArray()) Refresh(c);
-        }
-        foreach (var child in o.Children.ToArray())
-        {
-            // A callback above may have moved the child elsewhere.
-            if (child.Parent == o) Apply(child, o.HierarchyActive);
-        }
+        if (changed || now) visit.Add(o);
+        foreach (var child in o.Children) Mark(child, now, visit);
     }
 
     public void DestroyLater(SceneObject o)

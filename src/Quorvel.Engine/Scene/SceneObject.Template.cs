@@ -9,6 +9,14 @@ public sealed partial class SceneObject
 
     internal static SceneObject Instantiate(ObjectTemplate template, EngineRuntime runtime, SceneObject? parent)
     {
+        var root = BuildTemplate(template, runtime, parent);
+        runtime.Lifecycle.RefreshHierarchy(root);
+        return root;
+    }
+
+    /// <summary>The copy with every field set and nothing awake yet.</summary>
+    private static SceneObject BuildTemplate(ObjectTemplate template, EngineRuntime runtime, SceneObject? parent)
+    {
         if (parent is not null && parent.Destroyed) throw new ArgumentException("cannot build under a destroyed object", nameof(parent));
         var objects = new SceneObject[template.Nodes.Count];
         var built = new List<(TemplateComponent From, Component To)>();
@@ -23,7 +31,6 @@ public sealed partial class SceneObject
                 field.Value.Bind(instance, value => info.SetValue(to, value));
             }
         }
-        runtime.Lifecycle.RefreshHierarchy(root);
         return root;
     }
 

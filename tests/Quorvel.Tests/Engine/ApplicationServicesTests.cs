@@ -1,0 +1,105 @@
+using Quorvel.Engine.App;
+using Quorvel.Engine.Assets;
+using Quorvel.Engine.Headless;
+using Quorvel.Engine.Scene;
+
+namespace Quorvel.Tests.Engine;
+
+public class ApplicationServicesTests
+{
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(null, true, true)]
+    [InlineData(null, false, false)]
+    public void Network_reachability_asks_the_machine_unless_overridden(bool? overridden, bool machine, bool expected)
+    {
+        var app = new ApplicationServices("/data", "/streaming", "1.2.3") { NetworkOverride = overridden };
+        app.SetNetworkProbe(() => machine);
+        Assert.Equal(expected, app.IsNetworkReachable);
+    }
+
+    [Fact]
+    public void The_headless_host_has_its_own_data_folder_the_shipped_streaming_assets_and_a_version()
+    {
+        string folder;
+        using (var host = new HeadlessHost())
+        {
+            var app = host.Runtime.App;
+            folder = app.PersistentDataPath;
+            Assert.True(Directory.Exists(folder));
+            Assert.Equal(Path.Combine(AppContext.BaseDirectory, "StreamingAssets"), app.StreamingAssetsPath);
+            Assert.False(app.StreamingAssetsPath.EndsWith(Path.DirectorySeparatorChar));
+            Assert.Equal("0.0.0", app.Version);
+            Assert.True(app.IsNetworkReachable);
+        }
+        Assert.False(Directory.Exists(folder));
+
+        var own = Directory.CreateTempSubdirectory("quorvel-own-").FullName;
+        try
+        {
+            using (var host = new HeadlessHost(dataFolder: own)) Assert.Equal(own, host.Runtime.App.PersistentDataPath);
+            Assert.True(Directory.Exists(own)); // a folder given by the caller is the caller's
+        }
+        finally { Directory.Delete(own, recursive: true); }
+    }
+
+    [Fact]
+    public void A_quit_asked_for_by_the_game_ends_the_frame_with_one_quit_notice()
+    {
+        using var host = new HeadlessHost();
+        var recorder = new SceneObject(host.Runtime, "o").AddComponent<Recorder>();
+        host.StepFrame();
+        recorder.OnCall = (r, call) =>
+        {
+            if (call == "Update") r.Runtime.App.Quit();
+        };
+
+        host.StepFrame();
+        Assert.True(host.HasQuit);
+        host.Quit();
+        host.StepFrame();
+        Assert.Equal(1, recorder.Log.Count(c => c == "Quit"));
+        Assert.Equal("LateUpdate", recorder.Log[recorder.Log.IndexOf("Quit") - 2]); // after the frame's own calls
+    }
+
+    [Fact]
+    public void Seeded_random_integers_repeat_for_a_seed_and_stay_in_range()
+    {
+        var a = new SeededRandom(42);
+        var b = new SeededRandom(42);
+        var first = Enumerable.Range(0, 1000).Select(_ => a.Range(1, 53)).ToArray();
+        Assert.Equal(first, Enumerable.Range(0, 1000).Select(_ => b.Range(1, 53)));
+        Assert.All(first, v => Assert.InRange(v, 1, 52));
+        Assert.Equal(52, first.Distinct().Count()); // 1000 draws reach every value of the range
+        Assert.Equal(5, a.Range(5, 5)); // an empty range gives its lower end
+        Assert.NotEqual(first, Enumerable.Range(0, 1000).Select(_ => new SeededRandom(43).Range(1, 53)).ToArray());
+    }
+
+    [Fact]
+    public void The_global_audio_pause_silences_what_would_play_and_the_console_keeps_its_latest_lines()
+    {
+        using var host = new HeadlessHost();
+        var source = new SceneObject(host.Runtime, "sound").AddComponent<Quorvel.Engine.Audio.AudioSource>();
+        var wav = Tests.Assets.BundleFixture.Wav(10);
+        var clip = new AudioClip("card", wav, WavFormat.Parse(wav));
+        source.PlayOneShot(clip);
+        host.Runtime.Audio.Paused = true;
+        source.PlayOneShot(clip);
+        host.Runtime.Audio.Paused = false;
+        source.PlayOneShot(clip);
+        Assert.Equal(["card", "card"], host.Audio.Played);
+
+        var console = new EngineConsole(keep: 3);
+        var seen = new List<string>();
+        console.AddSink(line => seen.Add(line.Text));
+        IEngineConsole writer = console;
+        writer.Info("a");
+        writer.Warning("b");
+        writer.Error("c");
+        writer.Info("d");
+        Assert.Equal(["b", "c", "d"], console.Lines.Select(l => l.Text));
+        Assert.Equal(ConsoleLevel.Error, console.Lines[1].Level);
+        Assert.Equal(["a", "b", "c", "d"], seen);
+    }
+}
