@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Quorvel.Questions;
@@ -49,8 +50,10 @@ internal sealed class Cal24Search
         foreach (var exp in output) seen.Add(exp);
         for (var i = 0; i < n; i++)
         {
-            num[0][i] = list[i].value.Numerator;
-            den[0][i] = list[i].value.Denominator;
+            long valueN = list[i].value.Numerator, valueD = list[i].value.Denominator;
+            Bound(ref valueN, ref valueD);
+            num[0][i] = valueN;
+            den[0][i] = valueD;
             ids[0][i] = i;
             leafText[i] = list[i].exp;
         }
@@ -206,9 +209,30 @@ internal sealed class Cal24Search
         left[node] = l;
         right[node] = r;
         ops[node] = op;
+        Bound(ref valueN, ref valueD);
         num[level + 1][count - 2] = valueN;
         den[level + 1][count - 2] = valueD;
         Process(level + 1, count - 1);
+    }
+
+    // Below this the cross products of the last two steps stay inside a long.
+    private const long PartLimit = 1 << 18;
+
+    /// <summary>
+    /// Keeps a value's parts small enough for exact cross products: reduced when they grow, and
+    /// refused rather than let a product wrap. Four card values never come near the limit.
+    /// </summary>
+    private static void Bound(ref long n, ref long d)
+    {
+        if (Math.Abs(n) <= PartLimit && Math.Abs(d) <= PartLimit) return;
+        var g = (long)BigInteger.GreatestCommonDivisor(n, d);
+        if (g > 1)
+        {
+            n /= g;
+            d /= g;
+        }
+        if (Math.Abs(n) > PartLimit || Math.Abs(d) > PartLimit)
+            throw new OverflowException("the 24 search cannot work exactly with a value of " + n + "/" + d);
     }
 
     private void Final(long an, long ad, int a, long bn, long bd, int b)

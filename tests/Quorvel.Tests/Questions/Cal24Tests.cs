@@ -94,6 +94,18 @@ public sealed class Cal24Tests : IDisposable
         Assert.Equal(ReferenceCal24.SortedSolutions(numbers), fast);
     }
 
+    [Fact]
+    public void Values_too_large_to_search_exactly_are_refused_not_wrapped()
+    {
+        var huge = new List<Node24> { new(new Fraction(int.MaxValue, 7), "a"), new(new Fraction(3, 1), "3") };
+        Assert.Throws<OverflowException>(() => Cal24.CalProcess(huge, []));
+
+        List<Node24> reducible = [new(new Fraction(24 << 20, 1 << 20), "x"), new(new Fraction(1, 1), "1")];
+        var result = new List<string>();
+        Cal24.CalProcess(reducible, result);
+        Assert.Equal(["x*1"], result);
+    }
+
     [SharedDataFact(SharedData.SolvableHandsFile)]
     public void Solvable_exactly_for_the_hands_people_solved()
     {
