@@ -1,4 +1,4 @@
-using Quorvel.AssetBuild.Atlases;
+using Quorvel.AssetBuild.Build;
 
 namespace Quorvel.AssetBuild;
 
@@ -6,12 +6,21 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var painter = new CardPainter(240, 336);
-        var pics = Enumerable.Range(1, 52).Select(o => new SpritePicture(o.ToString(), painter.Face(o))).ToList();
-        var backs = new CardBackPainter(painter);
-        pics.Add(new SpritePicture("back", backs.Back()));
-        pics.Add(new SpritePicture("deck", backs.Deck()));
-        File.WriteAllBytes(args[0], CardSheet.Draw(pics, 14));
+        var options = BuildOptions.Parse(args, out var problem);
+        if (options is null)
+        {
+            Console.Error.WriteLine("Quorvel.AssetBuild: " + problem);
+            return 2;
+        }
+        var result = AssetBuilder.Run(options);
+        foreach (var note in result.Notes) Console.WriteLine("Quorvel.AssetBuild: " + note);
+        if (!result.Succeeded)
+        {
+            foreach (var failure in result.Failures) Console.Error.WriteLine(failure.ToMsBuildLine());
+            Console.Error.WriteLine($"Quorvel.AssetBuild: {result.Failures.Count} fault(s); {options.OutputRoot} was left as it was");
+            return 1;
+        }
+        Console.WriteLine($"Quorvel.AssetBuild: {result.Written.Count} bundle(s) written, {result.UpToDate.Count} up to date, {result.Removed.Count} removed -> {options.OutputRoot}");
         return 0;
     }
 }

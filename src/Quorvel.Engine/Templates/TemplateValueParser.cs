@@ -9,8 +9,9 @@ namespace Quorvel.Engine.Templates;
 /// <summary>
 /// Reads a field's text as a value of the field's type. Numbers use the invariant culture;
 /// vectors are "x,y" / "x,y,z"; colours "#RRGGBB", "#RRGGBBAA" or "r,g,b[,a]" in 0-1; enums
-/// their member name; objects, rects and components a path in the template ("." the root,
-/// "path:Type" to pick a component type, empty for none); sprites "atlas:sprite"; other assets
+/// their member name; objects, rects and components a path in the template (from the root; "."
+/// the object itself, "./child" below it, "/" the root; "path:Type" to pick a component type;
+/// empty for none); sprites "atlas:sprite"; other assets
 /// of the same bundle their name; arrays and lists their items separated by ";".
 /// Throws <see cref="FormatException"/> with the reason.
 /// </summary>
@@ -43,7 +44,7 @@ internal sealed class TemplateValueParser(
             return text.Length == 0 ? new ConstantValue(null) : ParseSingle(inner, text, objectPath, line);
         if (type == typeof(string)) return new ConstantValue(text);
         if (type == typeof(SceneObject) || type == typeof(Rect) || typeof(Component).IsAssignableFrom(type))
-            return ParseReference(type, text);
+            return ParseReference(type, text, objectPath);
         if (type == typeof(Sprite)) return ParseSprite(text, objectPath, line);
         if (IsAssetType(type)) return ParseAsset(type, text);
         return new ConstantValue(ParsePlain(type, text));
@@ -105,7 +106,18 @@ internal sealed class TemplateValueParser(
         return new Color(c[0], c[1], c[2], parts.Length == 4 ? c[3] : 1f);
     }
 
-    private TemplateValue ParseReference(Type type, string text)
+    // "." is the object holding the component and "./x" its child x; "/" is the root; any other
+    // path starts at the root.
+    private static string Absolute(string path, string objectPath)
+    {
+        if (path == "/") return "";
+        if (path == ".") return objectPath;
+        if (path.StartsWith("./", StringComparison.Ordinal))
+            return objectPath.Length == 0 ? path[2..] : objectPath + "/" + path[2..];
+        return path;
+    }
+
+    private TemplateValue ParseReference(Type type, string text, string objectPath)
     {
         if (text.Length == 0) return new ConstantValue(null);
         var path = text;
@@ -118,8 +130,7 @@ internal sealed class TemplateValueParser(
             if (!type.IsAssignableFrom(componentType))
                 throw new FormatException($"{componentType.Name} does not fit a field of type {type.Name}");
         }
-        var key = path == "." ? "" : path;
-        if (!nodesByPath.TryGetValue(key, out var node))
+        if (!nodesByPath.TryGetValue(Absolute(path, objectPath), out var node))
             throw new FormatException($"the template has no object at \"{path}\"");
         var wanted = componentType ?? type;
         if (typeof(Component).IsAssignableFrom(wanted) && !node.Components.Any(c => wanted.IsAssignableFrom(c.Type)))

@@ -17,7 +17,7 @@ public class TemplateInstantiateTests
           <object name="bk" pivot="0,1" anchoredPosition="10,20" z="-3" rotation="0,0,90" scale="2,2,1">
             <object name="gameinfo" active="false">
               <SecondProbe value="7" />
-              <TemplateProbe label="info" />
+              <TemplateProbe label="info" target="./text_time" targetRect="." other="/:TemplateProbe" />
               <object name="text_time" />
             </object>
             <object name="text_time" />
@@ -78,6 +78,12 @@ public class TemplateInstantiateTests
         Assert.Equal([second, second.Find("bk")!], probe.targets);
         Assert.NotSame(first.GetComponent<TemplateProbe>()!.steps, probe.steps);
         Assert.Equal(7, second.Find("bk/gameinfo")!.GetComponent<SecondProbe>()!.value);
+
+        // "." is the object holding the component, "./x" below it, "/" the root.
+        var info = second.Find("bk/gameinfo")!.GetComponent<TemplateProbe>()!;
+        Assert.Same(second.Find("bk/gameinfo/text_time"), info.target);
+        Assert.Same(second.Find("bk/gameinfo")!.Rect, info.targetRect);
+        Assert.Same(probe, info.other);
     }
 
     [Fact]
@@ -91,7 +97,7 @@ public class TemplateInstantiateTests
         Assert.False(main.Find("late")!.GetComponent<SecondProbe>()!.Enabled);
 
         main.Find("bk/gameinfo")!.SetActive(true);
-        Assert.Equal("info:0:", info.SeenInAwake);
+        Assert.Equal("info:0:text_time", info.SeenInAwake);
     }
 
     [Fact]

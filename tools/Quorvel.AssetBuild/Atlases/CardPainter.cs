@@ -33,6 +33,16 @@ internal sealed class CardPainter(int width, int height)
         return bitmap;
     }
 
+    /// <summary>A face with nothing printed on it (the result cards write their value on it).</summary>
+    public SKBitmap Blank()
+    {
+        var bitmap = new SKBitmap(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        DrawBlank(canvas);
+        return bitmap;
+    }
+
     /// <summary>The white card with a soft grey edge.</summary>
     public void DrawBlank(SKCanvas canvas)
     {

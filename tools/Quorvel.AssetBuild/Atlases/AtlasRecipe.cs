@@ -1,0 +1,24 @@
+namespace Quorvel.AssetBuild.Atlases;
+
+/// <summary>
+/// An atlas source ("assets/atlases/&lt;name&gt;.json"): which painter draws it and its settings.
+/// "cards": <see cref="CardWidth"/> x <see cref="CardHeight"/>; "achievements": one picture of
+/// <see cref="Size"/> per distinct value of <see cref="Field"/> in the table source <see cref="Table"/>;
+/// "ui": the pictures listed in <see cref="Sprites"/>.
+/// </summary>
+public sealed record AtlasRecipe
+{
+    public string Painter { get; init; } = "";
+
+    public int CardWidth { get; init; } = 240;
+
+    public int CardHeight { get; init; } = 336;
+
+    public string Table { get; init; } = "";
+
+    public string Field { get; init; } = "";
+
+    public int Size { get; init; } = 160;
+
+    public List<UiSpriteRecipe> Sprites { get; init; } = [];
+}
