@@ -61,18 +61,23 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    public void Play(AudioClip clip, float volume)
+    public void Play(AudioClip clip, float volume) => StartInstance(clip, volume);
+
+    public IAudioVoice? Start(AudioClip clip, float volume) => StartInstance(clip, volume) is { } instance ? new Voice(instance) : null;
+
+    private SoundEffectInstance? StartInstance(AudioClip clip, float volume)
     {
-        if (!Available || paused) return;
+        if (!Available || paused) return null;
         DropFinished();
         var effect = Resolve(clip);
-        if (effect == null) return;
+        if (effect == null) return null;
         try
         {
             var instance = effect.CreateInstance();
             instance.Volume = Math.Clamp(volume, 0f, 1f);
             instance.Play();
             playing.Add(instance);
+            return instance;
         }
         catch (Exception e) when (IsDeviceFailure(e))
         {
@@ -81,6 +86,17 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         catch (InstancePlayLimitException)
         {
             // too many sounds at once: this one is dropped, the next may play
+        }
+        return null;
+    }
+
+    private sealed class Voice(SoundEffectInstance instance) : IAudioVoice
+    {
+        public bool IsPlaying => !instance.IsDisposed && instance.State != SoundState.Stopped;
+
+        public void Stop()
+        {
+            if (!instance.IsDisposed) instance.Stop();
         }
     }
 

@@ -1,4 +1,5 @@
 using Quorvel.Engine.App;
+using Quorvel.Engine.Scene;
 
 namespace Quorvel.Engine.Tweening;
 
@@ -47,13 +48,16 @@ public sealed class TweenRunner : IFrameSystem
     public ValueTween<float> To(Func<float> read, Action<float> write, float end, double duration) =>
         Play(new ValueTween<float>(runtime, null, read, write, Lerp, end, duration));
 
-    /// <summary>Kills every tween on a target (a rect, a coloured control), also inside sequences; with <paramref name="complete"/> they jump to their end first.</summary>
+    /// <summary>
+    /// Kills every tween on a target, also inside sequences: a rect, a coloured control, or a scene
+    /// object (its rect and its controls). With <paramref name="complete"/> they jump to their end first.
+    /// </summary>
     public int Kill(object target, bool complete = false)
     {
         var n = 0;
         foreach (var t in playing.ToArray())
         {
-            if (!t.IsActive || !ReferenceEquals(t.Target, target)) continue;
+            if (!t.IsActive || !Aims(t, target)) continue;
             if (complete) t.Complete();
             t.Kill();
             n++;
@@ -61,13 +65,21 @@ public sealed class TweenRunner : IFrameSystem
         return n;
     }
 
-    /// <summary>Whether any tween still moves the target.</summary>
+    /// <summary>Whether any tween still moves the target (as <see cref="Kill"/> matches it).</summary>
     public bool IsTweening(object target)
     {
         foreach (var t in playing)
-            if (t.IsActive && ReferenceEquals(t.Target, target)) return true;
+            if (t.IsActive && Aims(t, target)) return true;
         return false;
     }
+
+    private static bool Aims(Tween t, object target) =>
+        ReferenceEquals(t.Target, target) || target is SceneObject o && t.Target switch
+        {
+            Rect r => ReferenceEquals(r.SceneObject, o),
+            Component c => ReferenceEquals(c.Owner, o),
+            _ => false,
+        };
 
     public void Run(EngineRuntime rt)
     {

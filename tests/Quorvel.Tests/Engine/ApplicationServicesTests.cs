@@ -77,7 +77,7 @@ public class ApplicationServicesTests
     }
 
     [Fact]
-    public void The_global_audio_pause_silences_what_would_play_and_the_console_keeps_its_latest_lines()
+    public void Audio_sources_cut_off_their_own_sound_the_global_pause_silences_and_the_console_keeps_its_latest_lines()
     {
         using var host = new HeadlessHost();
         var source = new SceneObject(host.Runtime, "sound").AddComponent<Quorvel.Engine.Audio.AudioSource>();
@@ -89,6 +89,17 @@ public class ApplicationServicesTests
         host.Runtime.Audio.Paused = false;
         source.PlayOneShot(clip);
         Assert.Equal(["card", "card"], host.Audio.Played);
+
+        // Its own clip: playing again cuts off the sound before, and so does disabling the source.
+        source.clip = clip;
+        source.Play();
+        source.Play();
+        Assert.Equal(["card"], host.Audio.Stopped);
+        Assert.True(source.IsPlaying);
+        source.Enabled = false;
+        Assert.False(source.IsPlaying);
+        Assert.Equal(["card", "card"], host.Audio.Stopped);
+        Assert.Equal(4, host.Audio.Played.Count);
 
         var console = new EngineConsole(keep: 3);
         var seen = new List<string>();

@@ -149,9 +149,14 @@ public class TweenTests
             .Join(tint.FadeTo(0, 1).OnComplete(() => calls.Add("fade")));
         sequence.OnComplete(() => calls.Add("sequence"));
 
+        var c = new SceneObject(host.Runtime, "c");
+        c.Rect.MoveXTo(5, 1);
+        c.AddComponent<Tint>().FadeTo(0, 1);
         host.StepFrames(10);
         var stoppedAt = a.Rect.Position.X;
         killed.Kill();
+        Assert.True(host.Runtime.Tweens.IsTweening(c));
+        Assert.Equal(2, host.Runtime.Tweens.Kill(c)); // an object's rect and controls
         Assert.Equal(1, host.Runtime.Tweens.Kill(tint));
         SceneObject.Destroy(b);
         host.StepRealSeconds(2);
