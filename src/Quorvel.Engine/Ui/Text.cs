@@ -24,7 +24,7 @@ public class Text : Graphic
     public Text() => Color = new Color(0.2f, 0.2f, 0.2f);
 
     /// <summary>The content; null reads as empty.</summary>
-    public string Content { get => text; set => text = value ?? ""; }
+    public string Content { get => text ?? ""; set => text = value ?? ""; }
 
     public float FontSize { get => fontSize; set => fontSize = value; }
 
@@ -52,7 +52,7 @@ public class Text : Graphic
         get
         {
             unwrappedLayout ??= new TextLayout();
-            unwrappedLayout.Update(text, fontSize, lineSpacing, false, TextAlignment.UpperLeft, default, Runtime.TextMeasurer);
+            unwrappedLayout.Update(Content, fontSize, lineSpacing, false, TextAlignment.UpperLeft, default, Runtime.TextMeasurer);
             return unwrappedLayout.Width;
         }
     }
@@ -63,7 +63,7 @@ public class Text : Graphic
         get
         {
             // Measured in a box of the rect's width and no height, so it does not depend on the height it sets.
-            preferredLayout.Update(text, fontSize, lineSpacing, wrap, TextAlignment.UpperLeft, new Box(0, 0, Rect.Size.X, 0), Runtime.TextMeasurer);
+            preferredLayout.Update(Content, fontSize, lineSpacing, wrap, TextAlignment.UpperLeft, new Box(0, 0, Rect.Size.X, 0), Runtime.TextMeasurer);
             return preferredLayout.Height;
         }
     }
@@ -80,7 +80,7 @@ public class Text : Graphic
 
     internal TextLayout Layout()
     {
-        layout.Update(text, fontSize, lineSpacing, wrap, alignment, Rect.LocalBox, Runtime.TextMeasurer);
+        layout.Update(Content, fontSize, lineSpacing, wrap, alignment, Rect.LocalBox, Runtime.TextMeasurer);
         return layout;
     }
 

@@ -27,7 +27,7 @@ public sealed class TextLayout
     /// <summary>Lays the text out in the box (local space, y up) unless nothing changed since the last call.</summary>
     public void Update(string text, float fontSize, float lineSpacing, bool wrap, TextAlignment alignment, Box box, ITextMeasurer measurer)
     {
-        if (ReferenceEquals(text, lastText) && fontSize == lastSize && lineSpacing == lastSpacing && wrap == lastWrap
+        if (string.Equals(text, lastText, StringComparison.Ordinal) && fontSize == lastSize && lineSpacing == lastSpacing && wrap == lastWrap
             && alignment == lastAlignment && box.Width == lastWidth && box.Height == lastHeight && box.X == lastX
             && box.Y == lastY && ReferenceEquals(measurer, lastMeasurer))
             return;
