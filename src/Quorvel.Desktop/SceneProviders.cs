@@ -9,8 +9,9 @@ public static class SceneProviders
 {
     public const string Game = "game";
     public const string DemoScene = "demo";
+    public const string MotionScene = "motion";
 
-    public static readonly IReadOnlyList<string> Names = [Game, DemoScene];
+    public static readonly IReadOnlyList<string> Names = [Game, DemoScene, MotionScene];
 
     public static void Start(string name, EngineRuntime runtime, IRenderBackend backend)
     {
@@ -18,6 +19,9 @@ public static class SceneProviders
         {
             case DemoScene:
                 StartDemo(runtime);
+                break;
+            case MotionScene:
+                MotionDemoScene.Start(runtime);
                 break;
             default:
                 // the game's composition root is not part of this build yet: show the demo instead
