@@ -6,13 +6,14 @@ namespace Quorvel.Desktop.Fonts;
 /// <summary>A font file read into memory (a collection already cut to its first face), with its glyph lookup.</summary>
 public sealed class FontFace
 {
-    private readonly IFontSource source;
+    private readonly Func<int, bool> hasGlyph;
 
-    private FontFace(string path, byte[] data, IFontSource source)
+    /// <param name="hasGlyph">Whether the face draws a code point (tests give their own).</param>
+    internal FontFace(string path, byte[] data, Func<int, bool> hasGlyph)
     {
         Path = path;
         Data = data;
-        this.source = source;
+        this.hasGlyph = hasGlyph;
     }
 
     public string Path { get; }
@@ -20,7 +21,7 @@ public sealed class FontFace
     /// <summary>The single-font bytes the font system reads.</summary>
     public byte[] Data { get; }
 
-    public bool HasGlyph(int codepoint) => source.GetGlyphId(codepoint) != null;
+    public bool HasGlyph(int codepoint) => hasGlyph(codepoint);
 
     public bool HasAll(string text)
     {
@@ -42,6 +43,6 @@ public sealed class FontFace
         {
             throw new InvalidDataException("not a font the rasteriser can read: " + e.Message, e);
         }
-        return new FontFace(path, data, source);
+        return new FontFace(path, data, c => source.GetGlyphId(c) != null);
     }
 }

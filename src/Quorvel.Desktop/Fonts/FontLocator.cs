@@ -20,13 +20,15 @@ public static class FontLocator
         "fonts: no Chinese font found, so Chinese text is not drawn. Install one with 'apt-get install fonts-droid-fallback' "
         + $"(or fonts-noto-cjk), or point {EnvironmentVariable} or the settings' fontPath at a .ttf, .otf or .ttc file.";
 
-    public static FontChoice Locate(string? settingsPath, string? environmentPath, IFontQuery system)
+    /// <param name="load">Reads a font file (tests give their own); by default <see cref="FontFace.Load"/>.</param>
+    public static FontChoice Locate(string? settingsPath, string? environmentPath, IFontQuery system, Func<string, FontFace>? load = null)
     {
+        load ??= FontFace.Load;
         var notes = new List<string>();
-        var chinese = FirstUsable(ExplicitThenSystem(settingsPath, environmentPath, system.ChineseFonts()), ChineseProbe, "Chinese", notes);
+        var chinese = FirstUsable(ExplicitThenSystem(settingsPath, environmentPath, system.ChineseFonts()), ChineseProbe, "Chinese", notes, load);
         FontFace? latin = null;
         if (chinese == null || !chinese.HasAll(LatinProbe + SuitProbe))
-            latin = FirstUsable(system.LatinFonts().Select(p => (p, "system")), LatinProbe, "Latin", notes);
+            latin = FirstUsable(system.LatinFonts().Select(p => (p, "system")), LatinProbe, "Latin", notes, load);
         var choice = new FontChoice(chinese, latin, notes, chinese == null ? MissingChineseText : null);
         if (choice.Faces.Any() && !LatinProbe.All(c => choice.Covers(c)))
             notes.Add("fonts: no font for digits and Latin letters; install fonts-dejavu-core");
@@ -42,16 +44,24 @@ public static class FontLocator
         foreach (var p in system) yield return (p, "system");
     }
 
-    private static FontFace? FirstUsable(IEnumerable<(string Path, string From)> candidates, string probe, string kind, List<string> notes)
+    private static FontFace? FirstUsable(IEnumerable<(string Path, string From)> candidates, string probe, string kind, List<string> notes, Func<string, FontFace> load)
     {
         foreach (var (path, from) in candidates)
         {
             var isSystem = from == "system";
-            if (isSystem && !File.Exists(path)) continue;
             FontFace face;
             try
             {
-                face = FontFace.Load(path);
+                face = load(path);
+            }
+            catch (FileNotFoundException) when (isSystem)
+            {
+                // the system's usual places are only guesses
+                continue;
+            }
+            catch (DirectoryNotFoundException) when (isSystem)
+            {
+                continue;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
