@@ -30,6 +30,7 @@ internal sealed class DesktopGame : XnaGame
     private double firstFrameAt = double.NaN;
     private double updateSeconds;
     private bool quitNotified;
+    private bool firstDrawn;
     private volatile bool signalled;
 
     public DesktopGame(DesktopHost host)
@@ -138,6 +139,11 @@ internal sealed class DesktopGame : XnaGame
 
         var frame = host.Runtime.Time.FrameCount;
         var seconds = end - firstFrameAt;
+        if (!firstDrawn)
+        {
+            firstDrawn = true;
+            host.Console.Info($"window: first frame drawn ({pp.BackBufferWidth}x{pp.BackBufferHeight}, game area {area.Width}x{area.Height})");
+        }
         stats?.Record(updateSeconds + (end - start), AllocatedBytes);
         if (screenshot != null && screenshot.IsDue(frame, seconds)) screenshot.Write(device);
         var options = host.Options;

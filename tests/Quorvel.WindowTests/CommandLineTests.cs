@@ -1,0 +1,29 @@
+using Quorvel.WindowTests.Harness;
+
+namespace Quorvel.WindowTests;
+
+[Collection(WindowCollection.Name)]
+public class CommandLineTests(XvfbServer screen)
+{
+    [Theory]
+    [InlineData("--fullscreen")]
+    [InlineData("--window", "big")]
+    public void An_unknown_or_bad_option_prints_the_usage_and_exits_with_code_2(params string[] args)
+    {
+        using var game = GameProcess.Start(screen.Display, args);
+        Assert.True(game.WaitForExit(30), game.Output);
+        Assert.Equal(2, game.ExitCode);
+        Assert.Contains(game.Lines, l => l.StartsWith("usage: Quorvel.Desktop", StringComparison.Ordinal));
+        Assert.Contains(game.Lines, l => l.Contains("--exit-after-frames", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Stats_are_printed_at_exit()
+    {
+        using var game = GameProcess.Start(screen.Display, ["--scene", "demo", "--window", "270x480", "--exit-after-frames", "150", "--stats"]);
+        Assert.True(game.WaitForExit(60), game.Output);
+        Assert.Equal(0, game.ExitCode);
+        var line = game.WaitForLine("stats: frames ");
+        Assert.Matches(@"^stats: frames 1[45]\d, update\+draw mean \d+\.\d{3} ms, p99 \d+\.\d{3} ms, allocated \d+\.\d bytes/frame \(over \d+ frames after warm-up\)$", line);
+    }
+}

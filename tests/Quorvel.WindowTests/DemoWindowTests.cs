@@ -1,0 +1,170 @@
+using Quorvel.Desktop.Demo;
+using Quorvel.Engine.Rendering;
+using Quorvel.WindowTests.Harness;
+
+namespace Quorvel.WindowTests;
+
+/// <summary>The real window under the virtual screen, driven as a player would: real X clicks, screen grabs.</summary>
+[Collection(WindowCollection.Name)]
+public class DemoWindowTests(XvfbServer screen)
+{
+    private static readonly (byte, byte, byte) White = (255, 255, 255);
+    private static readonly (byte, byte, byte) Black = (0, 0, 0);
+
+    private GameProcess StartDemo(string size, params string[] more) =>
+        GameProcess.Start(screen.Display, ["--scene", "demo", "--window", size, .. more]);
+
+    /// <summary>The window's own pixels out of a grab of the whole screen.</summary>
+    private static Func<int, int, (byte, byte, byte)> InWindow(Picture grab, (int X, int Y, int Width, int Height) g) =>
+        (x, y) => grab.At(g.X + x, g.Y + y);
+
+    /// <summary>
+    /// Grabs the screen until the window shows the colour at the point (a frame reaches the X
+    /// screen a little after it is drawn), then returns the window's pixels of that grab.
+    /// </summary>
+    private static Func<int, int, (byte, byte, byte)> GrabWhen(GameProcess game, string name, (int X, int Y) p, (byte, byte, byte) colour)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (true)
+        {
+            var geometry = game.Geometry();
+            var at = InWindow(game.GrabScreen(name), geometry);
+            if (Picture.Near(at(p.X, p.Y), colour) || DateTime.UtcNow > deadline) return at;
+            Thread.Sleep(150);
+        }
+    }
+
+    private static void AssertColour(Func<int, int, (byte, byte, byte)> at, (int X, int Y) p, (byte, byte, byte) want, string what)
+    {
+        var got = at(p.X, p.Y);
+        Assert.True(Picture.Near(got, want), $"{what} at {p}: expected {want}, got {got}");
+    }
+
+    private static void AssertSceneDrawn(Func<int, int, (byte, byte, byte)> at, DemoPlaces places)
+    {
+        AssertColour(at, places.Point(20, 200), DemoPlaces.Rgb(DemoScene.BannerColor), "banner");
+        AssertColour(at, places.Point(540, 1000), DemoPlaces.Rgb(DemoScene.Table), "table");
+        AssertColour(at, places.Point(430, 530), White, "card face");
+        AssertColour(at, places.Point(980, 1050), DemoPlaces.Rgb(DemoScene.Strip), "strip inside the clip");
+        AssertColour(at, places.Point(40, 1120), DemoPlaces.Rgb(DemoScene.Table), "left of the clip (the strip reaches here unclipped)");
+        AssertColour(at, places.Point(1040, 1120), DemoPlaces.Rgb(DemoScene.Table), "right of the clip");
+        AssertColour(at, places.Point(260, 1420), DemoPlaces.Rgb(DemoScene.ButtonIdle), "button");
+    }
+
+    [Fact]
+    public void The_window_opens_at_the_requested_size_and_draws_the_scene_in_its_screenshot_and_on_the_screen()
+    {
+        var shot = Path.Combine(Repo.Artifacts, "demo-game-screenshot.png");
+        File.Delete(shot);
+        using var game = StartDemo("540x960", "--screenshot", shot, "--at-frame", "20");
+        game.WaitForWindow();
+        game.WaitForLine("screenshot: ");
+
+        var geometry = game.Geometry();
+        Assert.Equal((540, 960), (geometry.Width, geometry.Height));
+        var picture = Picture.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        var places = new DemoPlaces(540, 960);
+        AssertSceneDrawn(picture.At, places);
+        AssertSceneDrawn(GrabWhen(game, "demo-screen", places.Point(20, 200), DemoPlaces.Rgb(DemoScene.BannerColor)), places);
+    }
+
+    [Fact]
+    public void Chinese_and_Latin_text_is_drawn_with_the_fallback_font()
+    {
+        var shot = Path.Combine(Repo.Artifacts, "demo-text.png");
+        using var game = StartDemo("540x960", "--screenshot", shot, "--at-frame", "20");
+        game.WaitForLine("screenshot: ");
+        var picture = Picture.Load(shot);
+        var places = new DemoPlaces(540, 960);
+
+        double Share(Box box, (byte, byte, byte) colour)
+        {
+            var (x, y, w, h) = places.Rect(box);
+            return picture.Share(x, y, w, h, colour, tolerance: 40);
+        }
+
+        // the button shows Chinese only, the Latin line digits, letters and suit signs only
+        Assert.InRange(Share(DemoPlaces.ButtonText, White), 0.03, 0.6);
+        Assert.InRange(Share(DemoScene.LatinLine, DemoPlaces.Rgb(DemoScene.LatinColor)), 0.03, 0.6);
+        Assert.InRange(Share(DemoPlaces.BannerText, White), 0.03, 0.6);
+        Assert.Contains(game.Lines, l => l.StartsWith("fonts: Chinese /", StringComparison.Ordinal) && !l.Contains("Latin none", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_real_click_on_the_button_changes_what_is_drawn()
+    {
+        using var game = StartDemo("540x960");
+        game.WaitForWindow();
+        game.WaitForLine("window: first frame drawn");
+        var places = new DemoPlaces(540, 960);
+        var corner = places.Point(260, 1420);
+        var before = GrabWhen(game, "demo-before-click", corner, DemoPlaces.Rgb(DemoScene.ButtonIdle));
+        AssertColour(before, corner, DemoPlaces.Rgb(DemoScene.ButtonIdle), "button before the click");
+
+        var (x, y) = places.Centre(DemoScene.Button);
+        game.ClickAt(x, y);
+        game.WaitForLine("demo: button clicked (1)");
+
+        var after = GrabWhen(game, "demo-after-click", corner, DemoPlaces.Rgb(DemoScene.ButtonClicked));
+        AssertColour(after, corner, DemoPlaces.Rgb(DemoScene.ButtonClicked), "button after the click");
+    }
+
+    [Fact]
+    public void A_resized_window_keeps_the_design_letterboxed_and_clicks_land_through_the_bars()
+    {
+        using var game = StartDemo("540x960");
+        game.WaitForWindow();
+        game.WaitForLine("window: first frame drawn");
+        game.Resize(900, 800);
+        var places = new DemoPlaces(900, 800); // a 450 x 800 area with 225-pixel bars left and right
+        var geometry = (X: 0, Y: 0, Width: 0, Height: 0);
+        for (var i = 0; i < 50 && (geometry.Width, geometry.Height) != (900, 800); i++)
+        {
+            Thread.Sleep(100);
+            geometry = game.Geometry();
+        }
+        Assert.Equal((900, 800), (geometry.Width, geometry.Height));
+
+        var at = GrabWhen(game, "demo-resized", places.Point(540, 1000), DemoPlaces.Rgb(DemoScene.Table));
+        AssertColour(at, (100, 400), Black, "left bar");
+        AssertColour(at, (800, 400), Black, "right bar");
+        AssertColour(at, (places.Area.X - 2, 400), Black, "just left of the area");
+        AssertSceneDrawn(at, places);
+
+        var (x, y) = places.Centre(DemoScene.Button);
+        game.ClickAt(x, y);
+        game.WaitForLine("demo: button clicked (1)");
+    }
+
+    [Fact]
+    public void Minimise_and_restore_give_the_background_and_return_notices_and_close_gives_the_quit_notice()
+    {
+        using var game = StartDemo("540x960");
+        game.WaitForWindow();
+        game.WaitForLine("window: first frame drawn");
+        Thread.Sleep(300);
+
+        game.Minimise();
+        game.WaitForLine("demo: background notice");
+        game.Restore();
+        game.WaitForLine("demo: return notice");
+        game.RequestClose();
+
+        Assert.True(game.WaitForExit(20), "the game ends when its window is closed:\n" + game.Output);
+        Assert.Equal(0, game.ExitCode);
+        var quit = game.Lines.ToList().FindIndex(l => l.Contains("demo: quit notice", StringComparison.Ordinal));
+        Assert.True(quit >= 0, "the quit notice comes before the process ends:\n" + game.Output);
+    }
+
+    [Fact]
+    public void A_damaged_picture_is_said_once_and_the_rest_is_drawn()
+    {
+        var shot = Path.Combine(Repo.Artifacts, "demo-damaged-picture.png");
+        using var game = StartDemo("540x960", "--screenshot", shot, "--at-frame", "30", "--exit-after-frames", "40");
+        Assert.True(game.WaitForExit(40), game.Output);
+        Assert.Equal(0, game.ExitCode);
+        Assert.Single(game.Lines, l => l.Contains("texture 'demo-damaged' cannot be decoded", StringComparison.Ordinal));
+        AssertSceneDrawn(Picture.Load(shot).At, new DemoPlaces(540, 960));
+    }
+}

@@ -1,0 +1,163 @@
+using System.Diagnostics;
+
+namespace Quorvel.WindowTests.Harness;
+
+/// <summary>
+/// The built executable running on the test screen, with its own data folder: its console lines
+/// as they come, its window, and X input and screen grabs aimed at that window.
+/// </summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly List<string> lines = [];
+    private readonly object gate = new();
+    private readonly TaskCompletionSource exited = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    private GameProcess(Process process, string display, string dataDir)
+    {
+        this.process = process;
+        Display = display;
+        DataDir = dataDir;
+    }
+
+    public string Display { get; }
+
+    public string DataDir { get; }
+
+    public long Window { get; private set; }
+
+    /// <summary>Starts the executable; <paramref name="wrap"/> puts a command in front (such as unshare).</summary>
+    public static GameProcess Start(string display, IEnumerable<string> args, IDictionary<string, string>? env = null, string[]? wrap = null)
+    {
+        if (!File.Exists(Repo.Executable)) throw new InvalidOperationException($"build the executable first: {Repo.Executable} is missing");
+        var dataDir = Directory.CreateTempSubdirectory("quorvel-window-").FullName;
+        var command = (wrap ?? []).Concat(["dotnet", Repo.Executable, "--data-dir", dataDir]).Concat(args).ToArray();
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("QUORVEL_FONT");
+        foreach (var (k, v) in env ?? new Dictionary<string, string>()) start.Environment[k] = v;
+        var process = new Process { StartInfo = start, EnableRaisingEvents = true };
+        var game = new GameProcess(process, display, dataDir);
+        process.OutputDataReceived += (_, e) => game.Add(e.Data);
+        process.ErrorDataReceived += (_, e) => game.Add(e.Data);
+        process.Exited += (_, _) => game.exited.TrySetResult();
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return game;
+    }
+
+    private void Add(string? line)
+    {
+        if (line == null) return;
+        lock (gate)
+        {
+            lines.Add(line);
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    public IReadOnlyList<string> Lines
+    {
+        get { lock (gate) return lines.ToArray(); }
+    }
+
+    public string Output => string.Join('\n', Lines);
+
+    public bool HasExited => process.HasExited;
+
+    public int ExitCode => process.ExitCode;
+
+    /// <summary>Waits for a console line containing the text; fails with everything printed so far.</summary>
+    public string WaitForLine(string contains, double seconds = 30)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        lock (gate)
+        {
+            while (true)
+            {
+                var found = lines.FirstOrDefault(l => l.Contains(contains, StringComparison.Ordinal));
+                if (found != null) return found;
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || (process.HasExited && !Monitor.Wait(gate, 200)))
+                    throw new TimeoutException($"no line with '{contains}' within {seconds} s; the game printed:\n{string.Join('\n', lines)}");
+                Monitor.Wait(gate, left < TimeSpan.FromMilliseconds(200) ? left : TimeSpan.FromMilliseconds(200));
+            }
+        }
+    }
+
+    /// <summary>Waits until the game's window is on the screen (retrying while the game starts) and returns its id.</summary>
+    public long WaitForWindow(double seconds = 40)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (process.HasExited) throw new InvalidOperationException($"the game ended ({process.ExitCode}) before its window showed:\n{Output}");
+            try
+            {
+                var found = Tool.Run(Display, "xdotool", "search", "--onlyvisible", "--pid", process.Id.ToString(), "--name", "^Quorvel$")
+                    .Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                if (found.Length > 0)
+                {
+                    Window = long.Parse(found[0]);
+                    return Window;
+                }
+            }
+            catch (InvalidOperationException)
+            {
+                // xdotool exits non-zero while nothing matches yet
+            }
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException($"no window within {seconds} s; the game printed:\n{Output}");
+    }
+
+    /// <summary>The window's client size and its place on the screen.</summary>
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        var shell = Tool.Run(Display, "xdotool", "getwindowgeometry", "--shell", Window.ToString());
+        var values = shell.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('=')).ToDictionary(p => p[0], p => int.Parse(p[1]));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>A real X pointer click (press and release at once, as xdotool does) at a point of the window.</summary>
+    public void ClickAt(int x, int y) =>
+        Tool.Run(Display, "xdotool", "mousemove", "--window", Window.ToString(), x.ToString(), y.ToString(), "click", "1");
+
+    public void Resize(int width, int height) =>
+        Tool.Run(Display, "xdotool", "windowsize", Window.ToString(), width.ToString(), height.ToString());
+
+    /// <summary>What a window manager does on minimise and restore: unmaps the window, then maps it again.</summary>
+    public void Minimise() => Tool.Run(Display, "xdotool", "windowunmap", Window.ToString());
+
+    public void Restore() => Tool.Run(Display, "xdotool", "windowmap", Window.ToString());
+
+    public void RequestClose() => X11.RequestClose(Display, Window);
+
+    /// <summary>The whole X screen as the X server has it, kept in the artefacts folder under the name given.</summary>
+    public Picture GrabScreen(string name)
+    {
+        var file = Path.Combine(Repo.Artifacts, name + ".png");
+        Tool.Run(Display, "import", "-window", "root", file);
+        return Picture.Load(file);
+    }
+
+    public bool WaitForExit(double seconds) => exited.Task.Wait(TimeSpan.FromSeconds(seconds));
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit(10_000);
+            }
+        }
+        catch (InvalidOperationException) { }
+        process.Dispose();
+        try { Directory.Delete(DataDir, recursive: true); }
+        catch (IOException) { }
+    }
+}
