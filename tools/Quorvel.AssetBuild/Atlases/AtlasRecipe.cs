@@ -14,6 +14,9 @@ public sealed record AtlasRecipe
 
     public int CardHeight { get; init; } = 336;
 
+    /// <summary>Draw card indices as strokes even where a font is at hand.</summary>
+    public bool StrokeIndices { get; init; }
+
     public string Table { get; init; } = "";
 
     public string Field { get; init; } = "";

@@ -12,6 +12,9 @@ internal sealed class CardPainter(int width, int height)
 
     public int Height { get; } = height;
 
+    /// <summary>Ranks drawn as strokes instead of letters: on by itself when the machine has no usable font.</summary>
+    public bool UseStrokeGlyphs { get; init; } = !CardFonts.CanDrawLetters;
+
     private float Radius => Width * 0.075f;
 
     public SKBitmap Face(int order)
@@ -66,14 +69,24 @@ internal sealed class CardPainter(int width, int height)
     {
         var text = RankText(rank);
         var cx = Width * 0.115f;
-        using var font = new SKFont(CardFonts.IndexTypeface, Width * 0.19f) { Edging = SKFontEdging.Antialias };
-        if (text.Length > 1) font.ScaleX = 0.78f;
-        using var paint = new SKPaint { IsAntialias = true, Color = SuitShapes.ColorOf(suit) };
         var top = Height * 0.035f;
-        font.MeasureText(text, out var bounds, paint);
-        canvas.DrawText(text, cx, top - bounds.Top, SKTextAlign.Center, font, paint);
+        float textHeight;
+        if (UseStrokeGlyphs)
+        {
+            textHeight = Width * 0.135f;
+            StrokeGlyphs.Draw(canvas, text, cx, top, textHeight, SuitShapes.ColorOf(suit));
+        }
+        else
+        {
+            using var font = new SKFont(CardFonts.IndexTypeface, Width * 0.19f) { Edging = SKFontEdging.Antialias };
+            if (text.Length > 1) font.ScaleX = 0.78f;
+            using var paint = new SKPaint { IsAntialias = true, Color = SuitShapes.ColorOf(suit) };
+            font.MeasureText(text, out var bounds, paint);
+            canvas.DrawText(text, cx, top - bounds.Top, SKTextAlign.Center, font, paint);
+            textHeight = bounds.Height;
+        }
         var suitSize = Width * 0.13f;
-        SuitShapes.Draw(canvas, suit, cx, top + bounds.Height + Height * 0.02f + suitSize / 2, suitSize);
+        SuitShapes.Draw(canvas, suit, cx, top + textHeight + Height * 0.02f + suitSize / 2, suitSize);
     }
 
     private void DrawAce(SKCanvas canvas, Suit suit)

@@ -78,6 +78,8 @@ internal sealed class CourtPainter(int width, int height)
             canvas.DrawPath(collar, fill);
             canvas.DrawPath(collar, stroke);
         }
+        DrawSleeves(canvas, frame, top, h, robe, trim, fill, stroke);
+        DrawBand(canvas, suit, rank, frame, mid, h, trim, fill, stroke);
         for (var i = 0; i < 4; i++)
         {
             fill.Color = i % 2 == 0 ? Cream : trim;
@@ -86,7 +88,7 @@ internal sealed class CourtPainter(int width, int height)
 
         // Hair behind the head.
         var headY = top + h * 0.36f;
-        var headR = w * 0.16f;
+        var headR = w * 0.17f;
         fill.Color = rank == 12 ? new SKColor(0xC9, 0x8A, 0x2C) : rank == 13 ? new SKColor(0xD8, 0xD8, 0xD8) : new SKColor(0x6B, 0x3E, 0x1E);
         if (rank == 12)
         {
@@ -119,8 +121,86 @@ internal sealed class CourtPainter(int width, int height)
 
         DrawHeadwear(canvas, rank, cx, headY - headR * 0.85f, headR, fill, stroke);
         DrawEmblem(canvas, suit, rank, frame, top, h, fill, stroke);
+        // The hand that holds the emblem.
+        fill.Color = Skin;
+        var handX = frame.Right - frame.Width * 0.16f;
+        canvas.DrawCircle(handX, top + h * 0.74f, w * 0.055f, fill);
+        canvas.DrawCircle(handX, top + h * 0.74f, w * 0.055f, stroke);
         SuitShapes.Draw(canvas, suit, frame.Left + w * 0.14f, top + h * 0.14f, w * 0.17f);
     }
+
+    /// <summary>Sleeves in the trim colour with a cuff, reaching down to the middle of the card.</summary>
+    private static void DrawSleeves(SKCanvas canvas, SKRect frame, float top, float h, SKColor robe, SKColor trim, SKPaint fill, SKPaint stroke)
+    {
+        var w = frame.Width;
+        foreach (var side in new[] { -1, 1 })
+        {
+            var outer = side < 0 ? frame.Left : frame.Right;
+            using var sleeve = new SKPathBuilder();
+            sleeve.MoveTo(outer, top + h * 0.8f);
+            sleeve.QuadTo(outer - side * w * 0.05f, top + h * 0.66f, outer - side * w * 0.2f, top + h * 0.64f);
+            sleeve.LineTo(outer - side * w * 0.26f, top + h * 0.9f);
+            sleeve.LineTo(outer, top + h * 0.9f);
+            sleeve.Close();
+            fill.Color = Blend(robe, trim, 0.45f);
+            canvas.DrawPath(sleeve, fill);
+            canvas.DrawPath(sleeve, stroke);
+            fill.Color = trim;
+            var cuff = new SKRect(Math.Min(outer, outer - side * w * 0.25f), top + h * 0.84f, Math.Max(outer, outer - side * w * 0.25f), top + h * 0.9f);
+            canvas.DrawRect(cuff, fill);
+            canvas.DrawRect(cuff, stroke);
+        }
+    }
+
+    /// <summary>A patterned hem along the middle: ermine for the king, lozenges for the queen, checks for the jack.</summary>
+    private static void DrawBand(SKCanvas canvas, Suit suit, int rank, SKRect frame, float mid, float h, SKColor trim, SKPaint fill, SKPaint stroke)
+    {
+        var band = new SKRect(frame.Left, mid - h * 0.1f, frame.Right, mid);
+        fill.Color = rank == 13 ? SKColors.White : Cream;
+        canvas.DrawRect(band, fill);
+        var step = band.Height;
+        var accent = SuitShapes.ColorOf(suit);
+        for (var x = band.Left + step / 2; x < band.Right; x += step)
+        {
+            switch (rank)
+            {
+                case 13:
+                    // Ermine: small black tails on white.
+                    fill.Color = Ink;
+                    using (var tail = new SKPathBuilder())
+                    {
+                        tail.MoveTo(x, band.Top + step * 0.2f);
+                        tail.LineTo(x + step * 0.16f, band.Bottom - step * 0.2f);
+                        tail.LineTo(x - step * 0.16f, band.Bottom - step * 0.2f);
+                        tail.Close();
+                        canvas.DrawPath(tail, fill);
+                    }
+                    break;
+                case 12:
+                    fill.Color = accent;
+                    using (var lozenge = new SKPathBuilder())
+                    {
+                        var cy = band.MidY;
+                        lozenge.MoveTo(x, band.Top + 1);
+                        lozenge.LineTo(x + step * 0.32f, cy);
+                        lozenge.LineTo(x, band.Bottom - 1);
+                        lozenge.LineTo(x - step * 0.32f, cy);
+                        lozenge.Close();
+                        canvas.DrawPath(lozenge, fill);
+                    }
+                    break;
+                default:
+                    fill.Color = trim;
+                    canvas.DrawRect(x - step / 2, band.Top, step / 2, step / 2, fill);
+                    canvas.DrawRect(x, band.MidY, step / 2, step / 2, fill);
+                    break;
+            }
+        }
+        canvas.DrawLine(band.Left, band.Top, band.Right, band.Top, stroke);
+    }
+
+    private static SKColor Blend(SKColor a, SKColor b, float t) => new(
+        (byte)(a.Red + (b.Red - a.Red) * t), (byte)(a.Green + (b.Green - a.Green) * t), (byte)(a.Blue + (b.Blue - a.Blue) * t), 255);
 
     private static void DrawHeadwear(SKCanvas canvas, int rank, float cx, float baseY, float r, SKPaint fill, SKPaint stroke)
     {
