@@ -1,0 +1,48 @@
+using System.Globalization;
+using Quorvel.Engine.Ui;
+using Quorvel.Frame;
+
+namespace Quorvel.Utilities;
+
+/// <summary>The two texts that tell a tester which build runs: the package version and the build-description line.</summary>
+public static class VersionCheck
+{
+    public const string DebugInfoPath = "ViewRoot/RootTop/debuginfo";
+
+    public static bool DebugModel = true;
+
+    /// <summary>The statistics line shown while the start-up switch for it is on (the statistics' own part).</summary>
+    public static Func<string>? TrackedDebugText;
+
+    public static string GetPackageVersion()
+    {
+        var text = "version:" + (GameServices.Runtime?.App.Version ?? "") + "-" + CurrentBundleVersion.version.ToString(CultureInfo.InvariantCulture);
+        GameServices.Console.Info("VersionCheck GetPackageVersion = " + text);
+        return text;
+    }
+
+    public static void ShowVersionInfo(string? info = null)
+    {
+        string line;
+        if (StartUp.TrackDebugValue) line = TrackedDebugText?.Invoke() ?? "";
+        else if (string.IsNullOrEmpty(info)) line = BuildDescription();
+        else line = info;
+        var text = GameServices.Runtime?.Find(DebugInfoPath)?.GetComponent<Text>();
+        if (text != null) text.Content = line;
+    }
+
+    /// <summary>"And", the resource mode, and "-Debug" in a debug build: And-AB-Debug.</summary>
+    public static string BuildDescription()
+    {
+        var line = "And";
+        line += ResMgr.ResMode switch
+        {
+            ResourceLoadMode.Direct => "-Dir",
+            ResourceLoadMode.AssetBundle => "-AB",
+            ResourceLoadMode.RemoteAssetBundle => "-RAB",
+            _ => "",
+        };
+        if (DebugModel) line += "-Debug";
+        return line;
+    }
+}
