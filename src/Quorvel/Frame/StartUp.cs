@@ -1,5 +1,6 @@
 using System.Collections;
 using Quorvel.Config;
+using Quorvel.Data;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
 using Quorvel.Play;
@@ -61,11 +62,8 @@ public partial class StartUp : Component
     /// <summary>Creates the rewarded-ad manager (the ads' own part; nothing until it exists).</summary>
     partial void InitTapAD();
 
-    /// <summary>Registers with the online achievements service (that service's own part; nothing until it exists).</summary>
-    partial void InitAchieve();
-
-    /// <summary>Creates the save store, which loads every saved record (the save store's own part).</summary>
-    partial void CreateSaveStore();
+    /// <summary>Creates the save store, which loads every saved record; the records read the tables.</summary>
+    private static void CreateSaveStore() => _ = DataOpera.Instance;
 
     private static void LoadTables()
     {
@@ -120,13 +118,10 @@ public partial class StartUp : Component
     public void ClearAllSingleClass()
     {
         LogHelp.xLog("ClearAllSingleClass ----------------");
-        DropSaveStore();
+        DataOpera.Instance = null;
         CommonUi.FlyTipManager.Release();
         DropSoundManager();
     }
-
-    /// <summary>Drops the save store; the next request builds a new one from the files.</summary>
-    partial void DropSaveStore();
 
     partial void DropSoundManager();
 
