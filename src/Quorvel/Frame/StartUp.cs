@@ -1,6 +1,7 @@
 using System.Collections;
 using Quorvel.Config;
 using Quorvel.Data;
+using Quorvel.CommonUi;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
 using Quorvel.Play;
@@ -43,7 +44,7 @@ public partial class StartUp : Component
         Step("start", () => LoginDone = false);
         Step("clear the log file", LogHelp.ClearLogFile);
         Step("frame rate", () => Runtime.Time.TargetFrameRate = 60);
-        Step("rewarded video", InitTapAD);
+        Step("rewarded video", () => InitTapAD());
         Step("online achievements", InitAchieve);
         Step("configuration tables", LoadTables);
         Step("saved records", CreateSaveStore);
@@ -119,7 +120,7 @@ public partial class StartUp : Component
     {
         LogHelp.xLog("ClearAllSingleClass ----------------");
         DataOpera.Instance = null;
-        CommonUi.FlyTipManager.Release();
+        FlyTipManager.Release();
         DropSoundManager();
     }
 

@@ -1,3 +1,6 @@
+using Quorvel.Frame.Resources;
+using Quorvel.Utilities;
+
 namespace Quorvel.Frame;
 
 /// <summary>The view tags and the template each one loads.</summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using Framework;
 using Quorvel.CommonUi;
 using Quorvel.Engine.Scene;
+using Quorvel.Engine.Templates;
+using Quorvel.Frame.Resources;
 
 namespace Quorvel.Frame;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quorvel.Engine.Scene;
+using Quorvel.Engine.Animation;
 using Quorvel.Engine.Ui;
+using Quorvel.Engine.Ui.Layout;
 using Quorvel.Utilities;
 
 namespace Quorvel.Play;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quorvel.Data;
 using Quorvel.Engine.Scene;
+using Quorvel.Engine.Animation;
 using Quorvel.Engine.Ui;
+using Quorvel.Engine.Ui.Layout;
 using Quorvel.Frame;
 using Quorvel.Utilities;
 using Timer = Quorvel.Frame.Timer;

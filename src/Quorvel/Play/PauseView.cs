@@ -12,9 +12,9 @@ public class PauseView : BaseView
     public override void Init()
     {
         LogHelp.xLog("PauseView Init");
-        FindComp<Button>("bk/gamepause/btn_continue")?.AddListener(BtnContinueClick);
+        FindComp<Button>("bk/gamepause/btn_continue")?.OnClick.AddListener(BtnContinueClick);
         SetText("bk/gamepause/btn_continue/text_continue", "继续游戏");
-        FindComp<Button>("bk/gamepause/btn_home")?.AddListener(BtnHomeClick);
+        FindComp<Button>("bk/gamepause/btn_home")?.OnClick.AddListener(BtnHomeClick);
         SetText("bk/gamepause/btn_home/text_home", "返回主页");
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quorvel.Engine.Ui;
 using Quorvel.Frame;
+using Quorvel.Frame.Resources;
 
 namespace Quorvel.Utilities;
 

@@ -1,0 +1,135 @@
+using Framework;
+using Quorvel.CommonUi;
+using Quorvel.Data;
+using Quorvel.Engine.App;
+using Quorvel.Engine.Scene;
+using Quorvel.Frame;
+using Quorvel.Play;
+using Quorvel.Tests.Support;
+
+namespace Quorvel.Tests.Flows;
+
+[Collection(GameStaticsCollection.Name)]
+public class StartUpTests
+{
+    [Fact]
+    public void The_game_scene_starts_up_in_order_and_opens_the_main_view_at_the_first_frame()
+    {
+        using var w = new GameWorld(g => File.WriteAllText(Directory.CreateDirectory(g.Game.DataDir).FullName + "/xxlog.txt", "last run\n"));
+        Assert.Null(ViewManager.Instance!.GetView(TagForView.MainView));
+
+        w.Host.StepFrame();
+
+        var view = Assert.IsType<MainView>(ViewManager.Instance!.GetView(TagForView.MainView));
+        Assert.True(view.IsShowing);
+        Assert.Same(ViewRoot.Instance!.middleRoot, view.ViewGo!.Parent);
+        // The old log is gone before the first entry; the tables come first, then readiness, then the view.
+        Assert.Equal(
+            ["read cfgName = achieve, ResMgr.ResMode=AssetBundle", "read cfgName = exchange, ResMgr.ResMode=AssetBundle", "allDone=True", "OpenMainUI", "MainView Init"],
+            w.LogTexts().Where(t => !t.StartsWith("error", StringComparison.Ordinal)));
+        Assert.Equal(60, w.Host.Runtime.Time.TargetFrameRate);
+        var startUp = w.Find("StartUp")!.GetComponent<StartUp>()!;
+        Assert.True(startUp.LoginDone);
+        Assert.False(startUp.BeginStartUpState);
+        Assert.False(StartUp.EnableDebugLog);
+        Assert.Null(w.Find("Reporter"));
+        Assert.Equal("", w.TextAt("ViewRoot/RootTop/debuginfo"));
+        Assert.DoesNotContain(w.Host.ConsoleLines, l => l.Level == ConsoleLevel.Error);
+    }
+
+    [Fact]
+    public void After_the_main_view_opened_the_readiness_check_says_yes_without_logging_or_opening_again()
+    {
+        using var w = new GameWorld();
+        w.Host.StepFrames(3);
+        var startUp = w.Find("StartUp")!.GetComponent<StartUp>()!;
+        var lines = w.LogLines().Length;
+        var view = ViewManager.Instance!.GetView(TagForView.MainView);
+
+        Assert.True(startUp.IsStartUpDone());
+        Assert.Equal(lines, w.LogLines().Length);
+        Assert.Same(view, ViewManager.Instance!.GetView(TagForView.MainView));
+        Assert.Single(w.LogTexts(), "MainView Init");
+    }
+
+    [Fact]
+    public void Without_the_timer_root_module_the_main_view_never_opens_and_each_frame_logs_allDone_False()
+    {
+        using var w = new GameWorld(boot: false);
+        GameBoot.Install(w.Host.Runtime);
+        w.Host.Runtime.Scenes.LoadSceneNow(GameBoot.GameSceneName);
+        var rootMgr = w.Find("RootMgr")!;
+        rootMgr.SetActive(false);
+        SceneObject.Destroy(rootMgr);
+
+        w.Host.StepFrames(5);
+
+        Assert.Null(ViewManager.Instance!.GetView(TagForView.MainView));
+        Assert.Equal(5, w.LogTexts().Count(t => t == "allDone=False"));
+        Assert.DoesNotContain("OpenMainUI", w.LogTexts());
+    }
+
+    [Theory]
+    [InlineData(true, "内测--d-e")]
+    [InlineData(false, "内测--d")]
+    public void A_developer_build_shows_its_description_turns_the_console_on_and_keeps_the_log_viewer(bool logToFile, string line)
+    {
+        using var w = new GameWorld(_ =>
+        {
+            StartUp.DebugModel = true;
+            StartUp.EnableLogToFile = logToFile;
+        });
+        w.Host.StepFrame();
+        Assert.Equal(line, w.TextAt("ViewRoot/RootTop/debuginfo"));
+        Assert.True(StartUp.EnableDebugLog);
+        Assert.NotNull(w.Find("Reporter"));
+        Assert.Contains("allDone=True,f:True", w.ConsoleTexts);
+    }
+
+    [Fact]
+    public void The_time_scale_guard_puts_a_sped_up_game_back_to_normal_outside_developer_builds()
+    {
+        using var w = new GameWorld();
+        w.Host.StepFrame();
+        w.Host.Runtime.Time.TimeScale = 3;
+        w.Host.StepRealSeconds(StartUp.TimeScaleGuardPeriod + 0.1);
+        Assert.Equal(1f, w.Host.Runtime.Time.TimeScale);
+        w.Host.Runtime.Time.TimeScale = 0.5f;
+        w.Host.StepRealSeconds(StartUp.TimeScaleGuardPeriod + 0.1);
+        Assert.Equal(0.5f, w.Host.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_damaged_table_stops_the_start_and_the_screen_says_why_and_where_the_log_is()
+    {
+        using var w = new GameWorld(g =>
+        {
+            var cfg = new Quorvel.Engine.Assets.AssetBundleWriter("cfg").AddAsset("tables/achieve.bytes", [0xfe]);
+            cfg.WriteTo(Path.Combine(g.Streaming, "cfg"));
+        });
+        w.Host.StepFrames(2);
+
+        var startUp = w.Find("StartUp")!.GetComponent<StartUp>()!;
+        Assert.False(startUp.LoginDone);
+        Assert.False(startUp.BeginStartUpState);
+        Assert.Null(ViewManager.Instance!.GetView(TagForView.MainView));
+        var line = w.TextAt("ViewRoot/RootTop/startup_failure");
+        Assert.NotNull(line);
+        Assert.Contains("achieve", line);
+        Assert.Contains(w.Game.LogPath.Replace('\\', '/'), line!.Replace('\\', '/'));
+        Assert.Contains(w.LogLines(), l => l.Contains("error:error: start-up stopped at step 'configuration tables'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void At_quit_the_plain_singletons_are_dropped_and_the_next_request_builds_a_new_save_store()
+    {
+        using var w = new GameWorld();
+        w.Host.StepFrame();
+        var store = Singleton<DataOpera>.Instance;
+        w.Host.Quit();
+        Assert.False(Singleton<DataOpera>.Exists);
+        Assert.False(Singleton<FlyTipManager>.Exists);
+        Assert.Equal(["Quit----------------", "ClearAllSingleClass ----------------"], w.LogTexts()[^2..]);
+        Assert.NotSame(store, Singleton<DataOpera>.Instance);
+    }
+}
