@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvel.Data;
 using Quorvel.Engine.Ui;
 using Quorvel.Frame;
 using Quorvel.Frame.Resources;
@@ -12,8 +13,6 @@ public static class VersionCheck
 
     public static bool DebugModel = true;
 
-    /// <summary>The statistics line shown while the start-up switch for it is on (the statistics' own part).</summary>
-    public static Func<string>? TrackedDebugText;
 
     public static string GetPackageVersion()
     {
@@ -25,7 +24,7 @@ public static class VersionCheck
     public static void ShowVersionInfo(string? info = null)
     {
         string line;
-        if (StartUp.TrackDebugValue) line = TrackedDebugText?.Invoke() ?? "";
+        if (StartUp.TrackDebugValue) line = DataOpera.Instance.cardData.GetDebugInfoStr();
         else if (string.IsNullOrEmpty(info)) line = BuildDescription();
         else line = info;
         var text = GameServices.Runtime?.Find(DebugInfoPath)?.GetComponent<Text>();

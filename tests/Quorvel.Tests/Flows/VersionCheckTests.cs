@@ -1,0 +1,47 @@
+using Quorvel.Frame;
+using Quorvel.Tests.Support;
+using Quorvel.Utilities;
+
+namespace Quorvel.Tests.Flows;
+
+[Collection(GameStaticsCollection.Name)]
+public class VersionCheckTests
+{
+    private const string DebugInfo = "ViewRoot/RootTop/debuginfo";
+
+    [Fact]
+    public void An_empty_text_writes_the_build_description_and_any_other_text_is_written_as_it_is()
+    {
+        using var w = new GameWorld();
+        w.Host.StepFrame();
+        VersionCheck.ShowVersionInfo();
+        Assert.Equal("And-AB-Debug", w.TextAt(DebugInfo));
+        VersionCheck.DebugModel = false;
+        VersionCheck.ShowVersionInfo("");
+        Assert.Equal("And-AB", w.TextAt(DebugInfo));
+        VersionCheck.ShowVersionInfo("内测--d");
+        Assert.Equal("内测--d", w.TextAt(DebugInfo));
+    }
+
+    [Fact]
+    public void Tracking_replaces_any_text_with_the_statistics_and_keeps_it_current_after_the_main_view_opened()
+    {
+        using var w = new GameWorld(_ => StartUp.TrackDebugValue = true);
+        VersionCheck.ShowVersionInfo("ignored");
+        Assert.NotEqual("ignored", w.TextAt(DebugInfo));
+        w.Host.StepFrame();
+        Assert.Equal(global::Framework.Singleton<global::Quorvel.Data.DataOpera>.Instance.cardData.GetDebugInfoStr(), w.TextAt(DebugInfo));
+    }
+
+    [Fact]
+    public void The_package_version_joins_the_application_and_the_asset_content_versions()
+    {
+        using var w = new GameWorld();
+        w.Host.Runtime.App.Version = "1.0.2";
+        Assert.Equal("version:1.0.2-4", VersionCheck.GetPackageVersion());
+        Assert.Contains("VersionCheck GetPackageVersion = version:1.0.2-4", w.ConsoleTexts);
+        CurrentBundleVersion.version = 5;
+        try { Assert.Equal("version:1.0.2-5", VersionCheck.GetPackageVersion()); }
+        finally { CurrentBundleVersion.version = 4; }
+    }
+}
