@@ -1,8 +1,6 @@
-using Quorvel.Config;
 using Quorvel.Engine;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Templates;
-using Quorvel.Frame.Resources;
 
 namespace Quorvel.Frame;
 
@@ -25,7 +23,7 @@ public static class GameBoot
     }
 
     /// <summary>The scenes in build order; the login scene goes in front of the game scene.</summary>
-    public static IReadOnlyList<SceneDefinition> Scenes { get; } = [new SceneDefinition(GameSceneName, BuildGameScene)];
+    public static IReadOnlyList<SceneDefinition> Scenes { get; } = [SceneDefinition.FromTemplate(GameSceneName, _ => LoadGameSceneTemplate())];
 
     public static void Install(EngineRuntime runtime)
     {
@@ -36,20 +34,11 @@ public static class GameBoot
         GameServices.PersistentDataPath = runtime.App.PersistentDataPath;
         BuildSettings.Reset();
         ComponentTypeRegistry.Default.Register(typeof(GameBoot).Assembly);
-        ConfigReadHelper.ResModeSource = () => ResMgr.ResMode;
-        ConfigReadHelper.StreamingAssetsSource = () => runtime.App.StreamingAssetsPath;
         foreach (var scene in Scenes)
             if (runtime.Scenes.BuildOrder.All(s => s.Name != scene.Name)) runtime.Scenes.AddToBuildOrder(scene);
     }
 
     /// <summary>The game scene: each child of the template's root becomes a root object of the scene.</summary>
-    public static void BuildGameScene(EngineRuntime runtime, GameScene scene)
-    {
-        var container = LoadGameSceneTemplate().Instantiate(runtime);
-        foreach (var child in container.Children.ToArray()) child.SetParent(null, keepWorldPosition: false);
-        SceneObject.Destroy(container);
-    }
-
     public static ObjectTemplate LoadGameSceneTemplate()
     {
         using var stream = typeof(GameBoot).Assembly.GetManifestResourceStream(GameSceneResource)

@@ -122,6 +122,31 @@ public class MainViewTests
     }
 
     [Fact]
+    public void Start_game_plays_the_begin_game_clip_whose_end_brings_the_play_area()
+    {
+        using var w = Started();
+        var start = w.Find(Menu + "btn_sel4")!;
+        var home = start.Rect.Position;
+        Assert.True(w.Host.Click(Menu + "btn_sel4"));
+        Assert.True(View.beginGameAnimation!.IsPlaying);
+        w.Host.StepRealSeconds(0.2);
+        Assert.True(start.Rect.Position.X > home.X + 100, "the start button sweeps to the right");
+        Assert.NotNull(w.Find(Menu + "btn_sel8"));
+        Assert.Null(w.Find(Main + "bk/gameinfo"));
+
+        w.Host.StepRealSeconds(0.5);
+        Assert.False(View.beginGameAnimation.IsPlaying);
+        Assert.Null(w.Find(Main + "bk/gameselect"));
+        Assert.NotNull(w.Find(Main + "bk/gameinfo"));
+        Assert.NotNull(w.Find(Main + "bk/btn_pause"));
+        Assert.Equal(3, View.selfData.curSelectGuanka);
+
+        View.BackHome();
+        Assert.Equal(home, start.Rect.Position);
+        Assert.NotNull(w.Find(Menu + "btn_sel4"));
+    }
+
+    [Fact]
     public void Going_home_puts_the_menu_buttons_back_where_they_were()
     {
         using var w = Started();
