@@ -1,6 +1,9 @@
+using Quorvel.CommonUi;
 using Quorvel.Engine;
+using Quorvel.Engine.Assets;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Templates;
+using Quorvel.Utilities;
 
 namespace Quorvel.Frame;
 
@@ -12,8 +15,8 @@ public static class GameBoot
 {
     public const string GameSceneName = "game";
 
-    /// <summary>The game scene's template, built into the game assembly.</summary>
-    public const string GameSceneResource = "scenes/game.template";
+    /// <summary>The bundle of the scenes, beside the views' bundles.</summary>
+    public const string ScenesBundle = "scenes";
 
     /// <summary>Boots the game on a runtime and loads <paramref name="sceneName"/> (the game scene by default).</summary>
     public static void Start(EngineRuntime runtime, string? sceneName = null)
@@ -23,7 +26,7 @@ public static class GameBoot
     }
 
     /// <summary>The scenes in build order; the login scene goes in front of the game scene.</summary>
-    public static IReadOnlyList<SceneDefinition> Scenes { get; } = [SceneDefinition.FromTemplate(GameSceneName, _ => LoadGameSceneTemplate())];
+    public static IReadOnlyList<SceneDefinition> Scenes { get; } = [SceneDefinition.FromTemplate(GameSceneName, LoadGameSceneTemplate)];
 
     public static void Install(EngineRuntime runtime)
     {
@@ -38,13 +41,18 @@ public static class GameBoot
             if (runtime.Scenes.BuildOrder.All(s => s.Name != scene.Name)) runtime.Scenes.AddToBuildOrder(scene);
     }
 
-    /// <summary>The game scene: each child of the template's root becomes a root object of the scene.</summary>
-    public static ObjectTemplate LoadGameSceneTemplate()
+    /// <summary>
+    /// The game scene's template from the scenes bundle; none, with the reason on the screen and in
+    /// the log, when the bundle or the template cannot be read.
+    /// </summary>
+    public static ObjectTemplate? LoadGameSceneTemplate(EngineRuntime runtime)
     {
-        using var stream = typeof(GameBoot).Assembly.GetManifestResourceStream(GameSceneResource)
-            ?? throw new InvalidOperationException("the game assembly holds no " + GameSceneResource);
-        using var memory = new MemoryStream();
-        stream.CopyTo(memory);
-        return TemplateParser.Parse(memory.ToArray(), GameSceneResource);
+        var path = runtime.App.StreamingAssetsPath + "/" + ScenesBundle;
+        var bundle = AssetBundle.LoadFromFile(path, out var failure);
+        var template = bundle?.LoadAsset<ObjectTemplate>(GameSceneName, out failure);
+        if (template != null) return template;
+        LogHelp.xLogAlert("error: the game scene cannot be built from " + path + ": " + failure);
+        StartUpFailureLine.Show(runtime, "游戏场景无法加载: " + failure + "  日志: " + LogHelp.logSavePath);
+        return null;
     }
 }

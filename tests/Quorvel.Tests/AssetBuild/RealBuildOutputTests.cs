@@ -19,6 +19,8 @@ public class RealBuildOutputTests
     private static (ResourceWorld World, ResMgr ResMgr, string Root) Open()
     {
         var world = new ResourceWorld();
+        // Views hold the game's own components (the main view's begin-game relay), as a booted game has them.
+        Quorvel.Engine.Templates.ComponentTypeRegistry.Default.Register(typeof(Quorvel.Frame.GameBoot).Assembly);
         var root = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
         world.Host.Runtime.App.StreamingAssetsPath = root;
         var resMgr = new SceneObject(world.Host.Runtime, "ResMgr").AddComponent<ResMgr>();

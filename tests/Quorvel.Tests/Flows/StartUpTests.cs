@@ -106,7 +106,7 @@ public class StartUpTests
         {
             var cfg = new Quorvel.Engine.Assets.AssetBundleWriter("cfg").AddAsset("tables/achieve.bytes", [0xfe]);
             cfg.WriteTo(Path.Combine(g.Streaming, "cfg"));
-        });
+        }, ownStreamingAssets: true);
         w.Host.StepFrames(2);
 
         var startUp = w.Find("StartUp")!.GetComponent<StartUp>()!;

@@ -1,8 +1,7 @@
 using Framework;
 using Quorvel.CommonUi;
-using Quorvel.Config;
 using Quorvel.Data;
-using Quorvel.Engine.Assets;
+using Quorvel.Engine.App;
 using Quorvel.Engine.Headless;
 using Quorvel.Engine.Scene;
 using Quorvel.Frame;
@@ -12,19 +11,24 @@ using Quorvel.Utilities;
 namespace Quorvel.Tests.Support;
 
 /// <summary>
-/// The real game scene on a headless host, with a streaming-assets folder built from the
-/// repository's own assets (view templates and clips, tables) and a private data folder.
+/// The real game scene on a headless host, with the bundles the asset build made from the
+/// repository's assets and a private data folder.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
-    public GameWorld(Action<GameWorld>? beforeBoot = null, bool boot = true)
+    /// <param name="ownStreamingAssets">A private copy of the built bundles, for a test that damages one.</param>
+    public GameWorld(Action<GameWorld>? beforeBoot = null, bool boot = true, bool ownStreamingAssets = false)
     {
         Game = new TempGameWorld();
         Host = new HeadlessHost(dataFolder: Game.Root);
-        Streaming = Path.Combine(Game.Root, "StreamingAssets");
+        Streaming = BuiltStreamingAssets;
+        if (ownStreamingAssets)
+        {
+            Streaming = Path.Combine(Game.Root, "StreamingAssets");
+            CopyFolder(BuiltStreamingAssets, Streaming);
+        }
         Host.Runtime.App.StreamingAssetsPath = Streaming;
         ForgetStatics();
-        BuildStreamingAssets(Streaming);
         beforeBoot?.Invoke(this);
         if (boot) GameBoot.Start(Host.Runtime);
     }
@@ -53,33 +57,14 @@ public sealed class GameWorld : IDisposable
         Game.Dispose();
     }
 
-    /// <summary>Bundles as the asset build makes them: one per view folder, the tables, and the manifest.</summary>
-    public static void BuildStreamingAssets(string folder)
+    /// <summary>The bundles the asset build made beside the tests.</summary>
+    public static string BuiltStreamingAssets => ApplicationServices.DefaultStreamingAssetsPath();
+
+    private static void CopyFolder(string from, string to)
     {
-        Directory.CreateDirectory(folder);
-        var assets = Path.Combine(SharedData.RepoRoot() ?? throw new InvalidOperationException("repository not found"), "assets");
-        var manifest = new Dictionary<string, string[]>();
-        foreach (var view in Directory.GetDirectories(Path.Combine(assets, "views")))
-        {
-            var tag = Path.GetFileName(view);
-            var writer = new AssetBundleWriter(tag);
-            // The template first: a view's bundle is loaded with an empty asset name, which takes the first.
-            foreach (var file in Directory.GetFiles(view).OrderBy(f => f.EndsWith(".template", StringComparison.Ordinal) ? 0 : 1).ThenBy(f => f, StringComparer.Ordinal))
-                writer.AddAsset(("views/" + tag + "/" + Path.GetFileName(file)).ToLowerInvariant(), File.ReadAllBytes(file));
-            writer.WriteTo(Path.Combine(folder, tag));
-            manifest[tag] = [];
-        }
-        var cfg = new AssetBundleWriter("cfg");
-        foreach (var table in Directory.GetFiles(Path.Combine(assets, "tables"), "*.json").Order(StringComparer.Ordinal))
-        {
-            var name = Path.GetFileNameWithoutExtension(table);
-            cfg.AddAsset("tables/" + name + ".bytes", CfgTableCodec.EncodeJsonTable(name, File.ReadAllText(table)));
-        }
-        cfg.WriteTo(Path.Combine(folder, "cfg"));
-        manifest["cfg"] = [];
-        new AssetBundleWriter("StreamingAssets")
-            .AddAsset("AssetBundleManifest.manifest", new BundleManifest(manifest).ToBytes())
-            .WriteTo(Path.Combine(folder, "StreamingAssets"));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
     }
 
     private static void ForgetStatics()
@@ -92,6 +77,6 @@ public sealed class GameWorld : IDisposable
         Singleton<DataOpera>.Instance = null;
         AssetBundleDependency.Instance = null;
         ResMgr.ResMode = ResourceLoadMode.AssetBundle;
-        ConfigReadHelper.cfgDic.Clear();
+        Quorvel.Config.ConfigReadHelper.cfgDic.Clear();
     }
 }
