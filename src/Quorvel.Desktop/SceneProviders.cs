@@ -1,6 +1,7 @@
 using Quorvel.Desktop.Demo;
 using Quorvel.Engine;
 using Quorvel.Engine.Rendering;
+using Quorvel.Frame;
 
 namespace Quorvel.Desktop;
 
@@ -24,9 +25,7 @@ public static class SceneProviders
                 MotionDemoScene.Start(runtime);
                 break;
             default:
-                // the game's composition root is not part of this build yet: show the demo instead
-                runtime.Console.Warning("the game scene is not built yet; showing the demo scene");
-                StartDemo(runtime);
+                GameBoot.Start(runtime);
                 break;
         }
     }

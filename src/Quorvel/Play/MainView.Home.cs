@@ -91,7 +91,7 @@ public partial class MainView
         if (text_passcount != null) text_passcount.Content = "跳过:" + passcount;
         if (text_conwincount != null) text_conwincount.Content = "连胜:" + conwincount;
         if (text_wincount != null) text_wincount.Content = "胜利:" + wincount;
-        cardData.ResetNoTipsConWinMaxCountCaltor();
+        ResetNoTipsStreak();
     }
 
     /// <summary>The end of the begin-game clip: the play area replaces the home menu and the deck is shuffled.</summary>

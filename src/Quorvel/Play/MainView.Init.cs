@@ -28,7 +28,7 @@ public partial class MainView
         UpdateByClear();
         btnSelPos.Clear();
         foreach (var button in btnSelList) btnSelPos.Add(button.Rect.Position);
-        cardData.BuDing824();
+        RepairStatistics();
     }
 
     private void BindPlayScreen()

@@ -1,9 +1,18 @@
 namespace Quorvel.Play;
 
-// The question flow, hints, jokers and revive and the deck fill these in with their own parts of
-// the main view; until a part exists its buttons do nothing.
+// The statistics, the question flow, hints, jokers and revive and the deck fill these in with
+// their own parts of the main view; until a part exists its steps and buttons do nothing.
 public partial class MainView
 {
+    /// <summary>Takes the play statistics record from the save store.</summary>
+    partial void TakeStatistics();
+
+    /// <summary>Corrects and saves the statistics record, each time the view is built.</summary>
+    partial void RepairStatistics();
+
+    /// <summary>Sets the statistics' running no-hint streak back to 0.</summary>
+    partial void ResetNoTipsStreak();
+
     partial void BtnCardClick(int index);
 
     partial void BtnCalClick(int index);

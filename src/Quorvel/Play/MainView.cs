@@ -17,7 +17,6 @@ namespace Quorvel.Play;
 public partial class MainView : BaseView
 {
     public MainViewData selfData;
-    public CardData cardData;
     public int passcount;
     public int conwincount;
     public int wincount;
@@ -84,7 +83,7 @@ public partial class MainView : BaseView
     public MainView()
     {
         selfData = DataOpera.Instance.mainViewData;
-        cardData = DataOpera.Instance.cardData;
+        TakeStatistics();
         resPath = TagForView.GetResPath(TagForView.MainView);
     }
 

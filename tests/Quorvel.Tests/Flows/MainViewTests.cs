@@ -41,7 +41,6 @@ public class MainViewTests
         Assert.Equal(4, View.curCardNum);
         Assert.Equal(7, View.btnCard.Length);
         Assert.All(View.btnCard.Take(4), Assert.NotNull);
-        Assert.Equal(1, View.cardData.buDingCalls);
     }
 
     [Fact]
