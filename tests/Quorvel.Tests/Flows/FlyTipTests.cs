@@ -28,17 +28,11 @@ public class FlyTipTests
         return seen;
     }
 
-    private static GameWorld Started()
-    {
-        var w = new GameWorld();
-        w.Host.StepFrame();
-        return w;
-    }
 
     [Fact]
     public void Five_tips_at_once_show_one_after_another_for_1_5_1_3_1_4_1_5_and_1_5_seconds()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         string[] tips = ["一", "二", "三", "四", "五"];
         foreach (var t in tips) ViewRoot.Instance!.FlyTips!.FlyTips(t);
 
@@ -53,7 +47,7 @@ public class FlyTipTests
     [Fact]
     public void A_single_tip_stays_for_1_5_seconds_and_the_next_goes_on_screen_when_its_timer_fires()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         var manager = Singleton<FlyTipManager>.Instance;
         ViewRoot.Instance!.FlyTips!.FlyTips("积分不足");
         var start = w.Host.Clock.RealSeconds;
@@ -68,7 +62,7 @@ public class FlyTipTests
     [Fact]
     public void A_tip_added_while_six_wait_pushes_out_the_oldest_waiting_one_not_the_one_on_screen()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         string[] tips = ["1", "2", "3", "4", "5", "6", "7", "8"];
         foreach (var t in tips) Singleton<FlyTipManager>.Instance.AddFlyTip(t);
         Assert.Equal(6, Singleton<FlyTipManager>.Instance.flyTipQueue.Count);
@@ -81,7 +75,7 @@ public class FlyTipTests
     [Fact]
     public void A_tip_rises_350_fades_in_holds_and_fades_out_over_one_and_a_half_seconds()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         var bk = w.Find("ViewRoot/RootTop/flytips/bk")!;
         var picture = bk.GetComponent<Image>()!;
         var text = w.Find(TipText)!.GetComponent<Text>()!;

@@ -12,19 +12,13 @@ public class MainViewTests
     private const string Main = "ViewRoot/RootMiddle/main/";
     private const string Menu = Main + "bk/gameselect/";
 
-    private static GameWorld Started()
-    {
-        var w = new GameWorld();
-        w.Host.StepFrame();
-        return w;
-    }
 
     private static MainView View => (MainView)ViewManager.Instance!.GetView(TagForView.MainView)!;
 
     [Fact]
     public void The_home_menu_shows_five_labelled_buttons_and_never_the_advert_one()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         string[] visible = ["btn_sel4", "btn_sel5", "btn_sel6", "btn_sel8", "btn_sel9"];
         Assert.Equal(["开始游戏", "成就", "说明", "设置", "禅模式"], visible.Select(b => w.TextAt(Menu + b + "/text")));
         Assert.All(visible, b => Assert.NotNull(w.Find(Menu + b)));
@@ -46,7 +40,7 @@ public class MainViewTests
     [Fact]
     public void Every_path_of_the_play_screen_is_bound()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         var v = View;
         object?[] bound =
         [
@@ -76,7 +70,7 @@ public class MainViewTests
     [InlineData(1, "JQK值:10")]
     public void Starting_a_game_shows_the_JQK_rule_of_the_setting_read_at_that_moment(int jqk, string text)
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         Singleton<DataOpera>.Instance.settingViewData.jqkSelectIndex = jqk;
         Assert.True(w.Host.Click(Menu + "btn_sel4"));
         Assert.Equal(text, View.text_jqk!.Content);
@@ -85,7 +79,7 @@ public class MainViewTests
     [Fact]
     public void A_zen_game_hides_the_counters_and_the_hint_button_and_a_normal_one_shows_them_again_at_zero()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         Assert.True(w.Host.Click(Menu + "btn_sel9"));
         Assert.True(StartUp.ChanModel);
         View.gameselect!.GetComponent<BeginGameEvent>()!.BeginGameDoneEvent();
@@ -123,7 +117,7 @@ public class MainViewTests
     [Fact]
     public void Start_game_plays_the_begin_game_clip_whose_end_brings_the_play_area()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         var start = w.Find(Menu + "btn_sel4")!;
         var home = start.Rect.Position;
         Assert.True(w.Host.Click(Menu + "btn_sel4"));
@@ -148,7 +142,7 @@ public class MainViewTests
     [Fact]
     public void Going_home_puts_the_menu_buttons_back_where_they_were()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         var start = w.Find(Menu + "btn_sel4")!;
         var home = start.Rect.Position;
         start.Rect.Position = home + new System.Numerics.Vector3(900, 0, 0);
@@ -159,7 +153,7 @@ public class MainViewTests
     [Fact]
     public void The_begin_game_relay_reaches_the_main_view_only_while_it_shows()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         var relay = View.gameselect!.GetComponent<BeginGameEvent>()!;
         ViewManager.Instance!.HideView(TagForView.MainView);
         relay.BeginGameDoneEvent();
@@ -172,7 +166,7 @@ public class MainViewTests
     [Fact]
     public void Menu_buttons_without_their_view_yet_log_their_index_and_an_unknown_index_is_an_error()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         Assert.True(w.Host.Click(Menu + "btn_sel5"));
         Assert.True(w.Host.Click(Menu + "btn_sel6"));
         Assert.True(w.Host.Click(Menu + "btn_sel8"));
@@ -189,7 +183,7 @@ public class MainViewTests
     [InlineData(false, "很遗憾，你输了")]
     public void The_game_end_panel_says_how_it_ended_and_restart_clears_it(bool won, string text)
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         View.GameDone(won);
         Assert.Equal(text, View.text_info!.Content);
         Assert.Equal("重新开始", View.text_restart!.Content);

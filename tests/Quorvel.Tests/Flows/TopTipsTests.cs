@@ -9,17 +9,11 @@ public class TopTipsTests
 {
     private const string Label = "ViewRoot/RootTop/top_tips/bk/lblText";
 
-    private static GameWorld Started()
-    {
-        var w = new GameWorld();
-        w.Host.StepFrame();
-        return w;
-    }
 
     [Fact]
     public void A_text_scrolls_five_per_frame_and_leaves_on_the_241st_frame()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         ViewManager.Instance!.RunHorseTips("第一条", 10001);
         var view = Assert.IsType<TopTipsView>(ViewManager.Instance.GetView(TagForView.TopTipsView));
         Assert.Same(ViewRoot.Instance!.topRoot, view.ViewGo!.Parent);
@@ -44,7 +38,7 @@ public class TopTipsTests
     [Fact]
     public void A_higher_priority_waits_for_the_running_text_then_goes_before_lower_ones_in_their_order()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         var vm = ViewManager.Instance!;
         vm.RunHorseTips("a", 10001);
         vm.RunHorseTips("b", 10001);
@@ -66,7 +60,7 @@ public class TopTipsTests
     [Fact]
     public void An_empty_text_changes_nothing()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         ViewManager.Instance!.RunHorseTips("有人", 10002);
         var view = (TopTipsView)ViewManager.Instance.GetView(TagForView.TopTipsView)!;
         view.SetText("", 10009);

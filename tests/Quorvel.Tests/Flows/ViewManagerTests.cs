@@ -31,17 +31,11 @@ public class ViewManagerTests
         public override void onDestroy() => Calls.Add("onDestroy");
     }
 
-    private static GameWorld Started()
-    {
-        var w = new GameWorld();
-        w.Host.StepFrame();
-        return w;
-    }
 
     [Fact]
     public void First_show_inits_once_and_fills_the_layer_and_a_show_after_hide_passes_update_true()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         var vm = ViewManager.Instance!;
         var view = new NotingView();
         vm.ShowView(TagForView.PauseView, view, RootType.Middle);
@@ -61,7 +55,7 @@ public class ViewManagerTests
     [Fact]
     public void A_second_show_of_a_showing_tag_changes_nothing_and_keeps_the_first_view()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         var vm = ViewManager.Instance!;
         var first = new NotingView();
         var second = new NotingView();
@@ -75,7 +69,7 @@ public class ViewManagerTests
     [Fact]
     public void Hidden_views_get_no_update_and_destroyed_views_are_forgotten_and_can_be_shown_anew()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         var vm = ViewManager.Instance!;
         var view = new NotingView();
         vm.ShowView(TagForView.PauseView, view, RootType.Middle);
@@ -106,7 +100,7 @@ public class ViewManagerTests
     [Fact]
     public void Unknown_tags_are_ignored_and_a_template_that_does_not_load_leaves_the_view_unregistered()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         var vm = ViewManager.Instance!;
         vm.HideView("nothing");
         vm.UpdateView("nothing");
@@ -130,7 +124,7 @@ public class ViewManagerTests
     [Fact]
     public void The_GM_button_is_drawn_only_with_the_switch_and_a_press_on_it_asks_for_the_panel()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         var gui = w.Host.Runtime.Gui;
         Assert.Empty(gui.Buttons);
         StartUp.GMDebug = true;
@@ -148,7 +142,7 @@ public class ViewManagerTests
     [Fact]
     public void A_pause_hides_a_shown_input_blocker_and_shows_it_again_after_and_leaves_a_hidden_one_hidden()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         var root = ViewRoot.Instance!;
         var mask = w.Find("ViewRoot/RootTop")!.Find("btnMask")!;
         Assert.False(mask.ActiveSelf);
@@ -168,7 +162,7 @@ public class ViewManagerTests
     [Fact]
     public void The_pause_view_resumes_and_its_home_button_takes_the_main_view_home()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         PauseManager.Instance!.PauseGame();
         Assert.Equal(0f, w.Host.Runtime.Time.TimeScale);
         Assert.True(w.Host.Audio.Paused);
@@ -192,7 +186,7 @@ public class ViewManagerTests
     [Fact]
     public void Pause_help_toggles_the_time_scale_and_the_audio()
     {
-        using var w = Started();
+        using var w = GameWorld.Started();
         var pause = PauseManager.Instance!;
         pause.PauseHelp();
         Assert.Equal((0f, true, true), (w.Host.Runtime.Time.TimeScale, w.Host.Audio.Paused, pause.isPaused));

@@ -33,6 +33,14 @@ public sealed class GameWorld : IDisposable
         if (boot) GameBoot.Start(Host.Runtime);
     }
 
+    /// <summary>A booted game one frame on: the main view is open on its home menu.</summary>
+    public static GameWorld Started()
+    {
+        var w = new GameWorld();
+        w.Host.StepFrame();
+        return w;
+    }
+
     public TempGameWorld Game { get; }
 
     public HeadlessHost Host { get; }
