@@ -190,4 +190,11 @@ public class ResMgrTests
         Assert.Equal("Assets/Res/ui/tex/altas/ui.spriteatlas", PathHelp.EditorAtlasResPathRoot + "ui" + ".spriteatlas");
         Assert.Equal("card", AssetBundleDependency.GetAssetBundleNameByAssetPath(world.Streaming + "/sound/card"));
     }
+
+    [Fact]
+    public void Templates_know_the_games_components_without_a_registration()
+    {
+        var template = Quorvel.Engine.Templates.TemplateParser.Parse("<object name=\"ResMgr\"><ResMgr /><SpriteAtlasBinding /></object>", "scene.template");
+        Assert.Equal([typeof(ResMgr), typeof(SpriteAtlasBinding)], template.Root.Components.Select(c => c.Type));
+    }
 }
