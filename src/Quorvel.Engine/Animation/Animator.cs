@@ -18,8 +18,11 @@ public sealed class Animator : Component, IClipDriver
 
     private readonly Dictionary<string, bool> values = new(StringComparer.Ordinal);
     private readonly ClipPlayback playback = new();
+    private readonly Func<int, bool> stillInState;
     private AnimatorGraph? loaded;
     private AnimatorState? current;
+
+    public Animator() => stillInState = version => version == playback.Version && IsActiveAndEnabled;
 
     /// <summary>The graph; setting one starts it over from its default state and parameter values.</summary>
     public AnimatorGraph? Graph
@@ -93,22 +96,31 @@ public sealed class Animator : Component, IClipDriver
         EnsureLoaded();
         if (current == null) return;
         if (!playback.Fresh && FindTransition() is { } next) Enter(next);
-        var state = current;
-        var version = playback.Version;
-        var delta = (ignoreTimeScale ? realDelta : gameDelta) * state.Speed;
-        playback.Step(delta, SceneObject, () => version == playback.Version && IsActiveAndEnabled);
+        var delta = (ignoreTimeScale ? realDelta : gameDelta) * current.Speed;
+        playback.Step(delta, SceneObject, stillInState);
     }
 
     private AnimatorState? FindTransition()
     {
-        foreach (var t in loaded!.Transitions)
+        var transitions = loaded!.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.To == current!.Name) continue;
             if (t.From != null && t.From != current.Name) continue;
             if (t.AtEnd && !playback.Ended) continue;
-            if (t.Conditions.All(c => values[c.Parameter] == c.Value)) return loaded.State(t.To);
+            if (Holds(t)) return loaded.State(t.To);
         }
         return null;
+    }
+
+    private bool Holds(AnimatorTransition t)
+    {
+        for (var i = 0; i < t.Conditions.Count; i++)
+        {
+            if (values[t.Conditions[i].Parameter] != t.Conditions[i].Value) return false;
+        }
+        return true;
     }
 
     private void Enter(AnimatorState state)

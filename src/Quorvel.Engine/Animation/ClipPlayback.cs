@@ -41,8 +41,11 @@ internal sealed class ClipPlayback
         if (Clip != null) ClipPose.Apply(Clip, LocalTime(Clip, time), root, missingPaths);
     }
 
-    /// <summary>Moves by <paramref name="delta"/> seconds; <paramref name="goOn"/> is asked after each event, and false stops the rest of this step.</summary>
-    public void Step(double delta, SceneObject root, Func<bool> goOn)
+    /// <summary>
+    /// Moves by <paramref name="delta"/> seconds. After each event <paramref name="goOn"/> is asked
+    /// with the version the step began with; false stops the rest of this step.
+    /// </summary>
+    public void Step(double delta, SceneObject root, Func<int, bool> goOn)
     {
         var clip = Clip;
         if (clip == null)
@@ -71,7 +74,7 @@ internal sealed class ClipPlayback
     private static double LocalTime(Clip clip, double time) =>
         clip.Loops ? time - Math.Floor(time / clip.Length) * clip.Length : Math.Min(time, clip.Length);
 
-    private void CallEvents(Clip clip, double from, double to, SceneObject root, Func<bool> goOn)
+    private void CallEvents(Clip clip, double from, double to, SceneObject root, Func<int, bool> goOn)
     {
         if (clip.Events.Count == 0 || to <= from) return;
         var version = Version;
@@ -85,12 +88,13 @@ internal sealed class ClipPlayback
         }
         for (var loop = first; loop <= last; loop++)
         {
-            foreach (var e in clip.Events)
+            for (var i = 0; i < clip.Events.Count; i++)
             {
+                var e = clip.Events[i];
                 var at = loop * clip.Length + e.Time;
                 if (at <= from || at > to) continue;
                 ClipEventCalls.Deliver(root, clip, e);
-                if (version != Version || !goOn()) return;
+                if (version != Version || !goOn(version)) return;
             }
         }
     }

@@ -15,7 +15,10 @@ public sealed class ClipPlayer : Component, IClipDriver
     [Authored] private bool ignoreTimeScale;
 
     private readonly ClipPlayback playback = new();
+    private readonly Func<int, bool> stillPlaying;
     private bool playing;
+
+    public ClipPlayer() => stillPlaying = version => playing && version == playback.Version && IsActiveAndEnabled;
 
     /// <summary>The clip; setting another stops the one playing.</summary>
     public Clip? Clip
@@ -80,7 +83,7 @@ public sealed class ClipPlayer : Component, IClipDriver
     {
         if (!playing) return;
         var version = playback.Version;
-        playback.Step(ignoreTimeScale ? realDelta : gameDelta, SceneObject, () => playing && version == playback.Version && IsActiveAndEnabled);
+        playback.Step(ignoreTimeScale ? realDelta : gameDelta, SceneObject, stillPlaying);
         if (version == playback.Version && playback.Clip is { Loops: false } && playback.Ended) playing = false;
     }
 }

@@ -9,8 +9,11 @@ internal static class ClipPose
     /// <summary>Writes every curve at <paramref name="time"/>; <paramref name="missing"/> holds the paths already reported missing, so each is reported once.</summary>
     public static void Apply(Clip clip, double time, SceneObject root, HashSet<string> missing)
     {
-        foreach (var curve in clip.Curves)
+        // Index loops: these run every frame, and an interface's enumerator would be garbage.
+        var curves = clip.Curves;
+        for (var i = 0; i < curves.Count; i++)
         {
+            var curve = curves[i];
             var target = root.Find(curve.Path);
             if (target is null)
             {
@@ -38,7 +41,11 @@ internal static class ClipPose
             case ClipProperty.ScaleZ: rect.LocalScale = rect.LocalScale with { Z = value }; break;
             case ClipProperty.Scale: rect.LocalScale = new System.Numerics.Vector3(value); break;
             case ClipProperty.Alpha:
-                foreach (var colored in target.GetComponents<IColored>()) colored.Color = colored.Color.WithAlpha(value);
+                var components = target.Components;
+                for (var i = 0; i < components.Count; i++)
+                {
+                    if (components[i] is IColored colored && !components[i].Destroyed) colored.Color = colored.Color.WithAlpha(value);
+                }
                 break;
             case ClipProperty.Active: target.SetActive(value > 0.5f); break;
         }

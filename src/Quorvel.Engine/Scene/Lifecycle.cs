@@ -242,8 +242,11 @@ internal sealed class Lifecycle
         {
             var o = walkStack.Pop();
             if (!o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
+            // Index loops: this walk runs three times a frame, and an interface's enumerator would be garbage.
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c.IsActiveAndEnabled && (!startedOnly || c.Started)) walkBuffer.Add(c);
             }
             var children = o.Children;

@@ -170,7 +170,8 @@ public sealed partial class Rect
     {
         if (worldDirty && owner.ChildCount == 0) return;
         worldDirty = true;
-        foreach (var child in owner.Children) child.Rect.MarkDirty();
+        // An index loop: moving objects is a per-frame job, and the list's interface enumerator would be garbage.
+        for (var i = 0; i < owner.ChildCount; i++) owner.GetChild(i).Rect.MarkDirty();
     }
 
     internal WorldPose CaptureWorld() => new(Position, Rotation, LossyScale);

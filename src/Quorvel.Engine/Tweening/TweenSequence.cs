@@ -99,7 +99,8 @@ public sealed class TweenSequence : Tween
 
     private void RenderAt(double localTime, bool last)
     {
-        foreach (var e in entries.ToArray())
+        // The parts cannot change once the sequence has started, so no copy is needed.
+        foreach (var e in entries)
         {
             if (!IsActive) return;
             if (localTime < e.At) continue;
