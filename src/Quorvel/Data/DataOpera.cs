@@ -27,6 +27,8 @@ public class DataOpera : Singleton<DataOpera>
     public MainViewData mainViewData = null!;
     public LoginViewData loginViewData = null!;
     public SettingViewData settingViewData = null!;
+    public AchieveViewData achieveViewData = null!;
+    public CardData cardData = null!;
 
     public Dictionary<string, DataBase> ViewDataDic = new();
 
@@ -54,13 +56,17 @@ public class DataOpera : Singleton<DataOpera>
 
         mainViewData = LoadOrCreate<MainViewData>(MainViewData.SaveCfgName);
         loginViewData = LoadOrCreate<LoginViewData>(LoginViewData.SaveCfgName);
+        achieveViewData = LoadOrCreate<AchieveViewData>(AchieveViewData.SaveCfgName);
         settingViewData = LoadOrCreate<SettingViewData>(SettingViewData.SaveCfgName);
+        cardData = LoadOrCreate<CardData>(CardData.SaveCfgName);
 
         ViewDataDic = new Dictionary<string, DataBase>
         {
             [LoginViewData.Name] = loginViewData,
             [MainViewData.Name] = mainViewData,
+            [AchieveViewData.Name] = achieveViewData,
             [SettingViewData.Name] = settingViewData,
+            [CardData.Name] = cardData,
         };
         foreach (var record in ViewDataDic.Values)
         {

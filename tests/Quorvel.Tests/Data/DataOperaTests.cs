@@ -27,12 +27,12 @@ public sealed class DataOperaTests : IDisposable
         var store = DataOpera.Instance;
 
         Assert.Equal(world.Root + "/data/", store.dataSaveDir);
-        Assert.Equal(["LoginViewData", "MainViewData", "SettingViewData"], store.ViewDataDic.Keys);
+        Assert.Equal(["LoginViewData", "MainViewData", "AchieveViewData", "SettingViewData", "CardData"], store.ViewDataDic.Keys);
         Assert.Same(store.mainViewData, store.ViewDataDic["MainViewData"]);
-        Assert.Equal(["call Init by:DataOpera", "DataOpera Init", "LoginViewData Init", "MainViewData Init", "SettingViewData Init"], world.ConsoleTexts);
+        Assert.Equal(["call Init by:DataOpera", "DataOpera Init", "LoginViewData Init", "MainViewData Init", "AchieveViewData Init", "SettingViewData Init", "CardData Init"], world.ConsoleTexts);
         Assert.True(File.Exists(MainPath));
         Assert.False(File.Exists(SettingPath));
-        Assert.Equal(["efjGY347kf.byte"], Directory.GetFiles(world.DataDir).Select(Path.GetFileName));
+        Assert.Equal(["efjGY347kf.byte", "jzs23i88y.byte"], Directory.GetFiles(world.DataDir, "*.byte").Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -1,0 +1,131 @@
+using Quorvel.Config;
+using Quorvel.Frame;
+using Quorvel.Utilities;
+
+namespace Quorvel.Data;
+
+/// <summary>
+/// The state of every achievement of the achievement table, the player's score and the two bought
+/// joker cards. Every change is saved before the operation returns.
+/// </summary>
+public partial class AchieveViewData : DataBase
+{
+    public static string Name = "AchieveViewData";
+    public static string SaveCfgName = "jzs23i88y";
+
+    public Dictionary<int, AchieveState> achieveState = new();
+    public int allScore;
+    public bool xwGeted;
+    public bool dwGeted;
+
+    public override int Version => 1;
+
+    public override void Init() => InitValue();
+
+    /// <summary>One entry per table row; new rows join as Doing, saved states stay.</summary>
+    public override void InitValue()
+    {
+        if (StartUp.DebugModel) allScore = 500;
+        var rows = ConfigReadHelper.GetCfg<AchieveCfg>(AchieveCfg.cfgName);
+        if (rows == null)
+        {
+            LogHelp.xLogError("error: the achievement table is not loaded; no achievement can be reached this run");
+            rows = [];
+        }
+        // Every row the map lacks joins, even when the counts happen to match (a row replaced by
+        // another would otherwise never be reachable); saved states are never touched.
+        foreach (var row in rows) achieveState.TryAdd(row.id, AchieveState.Doing);
+        SaveData();
+    }
+
+    public override void SaveData() => DataOpera.Instance.SaveData(this, SaveCfgName);
+
+    public AchieveState GetAchieveState(int id)
+    {
+        if (achieveState.TryGetValue(id, out var state)) return state;
+        LogHelp.xLogError("achieveID = " + id);
+        return AchieveState.None;
+    }
+
+    /// <summary>Score is granted only on the step from Done to Geted.</summary>
+    public void SetAchieveState(int id, AchieveState state)
+    {
+        if (achieveState.TryGetValue(id, out var stored))
+        {
+            if (state == AchieveState.Geted && stored == AchieveState.Done)
+            {
+                var row = ConfigReadHelper.GetCfgByID<AchieveCfg>(AchieveCfg.cfgName, id);
+                if (row == null) LogHelp.xLogError("error: no achievement row for id " + id + "; its score is 0");
+                else allScore += row.score;
+                SaveData();
+            }
+            achieveState[id] = state;
+        }
+        SaveData();
+    }
+
+    public void AddAllScore(int score)
+    {
+        allScore += score;
+        SaveData();
+    }
+
+    public bool SubAllScore(int score)
+    {
+        if (allScore < score)
+        {
+            FlyTip("积分不足");
+            return false;
+        }
+        allScore -= score;
+        SaveData();
+        return true;
+    }
+
+    public void ClearAllScore()
+    {
+        allScore = 0;
+        SaveData();
+    }
+
+    public int GetAllScore() => allScore;
+
+    public bool IsAllAchieveGeted()
+    {
+        foreach (var state in achieveState.Values)
+            if (state != AchieveState.Done && state != AchieveState.Geted) return false;
+        return true;
+    }
+
+    /// <summary>The ids of the hidden rows, in table order.</summary>
+    public List<int> GetHideAchieveId()
+    {
+        var ids = new List<int>();
+        var rows = ConfigReadHelper.GetCfg<AchieveCfg>(AchieveCfg.cfgName);
+        if (rows == null) return ids;
+        foreach (var row in rows)
+            if (row.hide == 1) ids.Add(row.id);
+        return ids;
+    }
+
+    public List<int> GetHideAchieveGeted()
+    {
+        var ids = new List<int>();
+        foreach (var id in GetHideAchieveId())
+            if (achieveState.TryGetValue(id, out var state) && state != AchieveState.Doing) ids.Add(id);
+        return ids;
+    }
+
+    /// <summary>Every achievement back to Doing, no score, no joker cards (the developer panel's reset).</summary>
+    public override void ClearData()
+    {
+        achieveState.Clear();
+        allScore = 0;
+        xwGeted = false;
+        dwGeted = false;
+        InitValue();
+        SaveData();
+    }
+
+    private static void FlyTip(string text) => ViewRoot.Instance.FlyTips.FlyTips(text);
+}
