@@ -1,0 +1,256 @@
+using System.Globalization;
+using System.Numerics;
+using Quorvel.Config;
+using Quorvel.Data;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Tweening;
+using Quorvel.Engine.Ui;
+using Quorvel.Questions;
+using Quorvel.Utilities;
+
+namespace Quorvel.Play;
+
+/// <summary>One step of a question: cards and an operator into the slots, the exact result as a new card, the end check.</summary>
+public partial class MainView
+{
+    public const float MoveTime = 0.3f;
+
+    private int DealtCount => btnCard.Length - 3;
+
+    partial void BtnCardClick(int index)
+    {
+        if (!canClickBtnCard) return;
+        ShowBtnMask();
+        EnableDrawCardAni(false);
+        if (index < 0 || index >= btnCard.Length || btnCard[index] == null)
+        {
+            HideBtnMask();
+            return;
+        }
+        if (calFrameEmpty[0] == index)
+        {
+            calFrameEmpty[0] = -1;
+            TweenCardHome(index);
+        }
+        else if (calFrameEmpty[1] == index)
+        {
+            calFrameEmpty[1] = -1;
+            TweenCardHome(index);
+        }
+        else if (calFrameEmpty[0] == -1)
+        {
+            TweenCardToSlot(index, calLeftPos);
+            calFrameEmpty[0] = index;
+        }
+        else if (calFrameEmpty[1] == -1)
+        {
+            TweenCardToSlot(index, calRightPos);
+            calFrameEmpty[1] = index;
+        }
+        CalResult();
+    }
+
+    partial void BtnCalClick(int index)
+    {
+        if (!canClickBtnCard) return;
+        ShowBtnMask();
+        if (calFlagIndex == index)
+        {
+            TweenOperatorHome(index);
+            calFlagIndex = -1;
+        }
+        else
+        {
+            if (calFlagIndex != -1) TweenOperatorHome(calFlagIndex);
+            btnFlagCal[index]?.Rect.MoveTo(calMidPos, MoveTime);
+            calFlagIndex = index;
+        }
+        CalResult();
+    }
+
+    public void CalResult()
+    {
+        var deck = Deck;
+        if (deck == null)
+        {
+            HideBtnMask();
+            return;
+        }
+        var isFraction = false;
+        var sum = new Fraction(1, 1);
+        switch ((CalResultFlag)deck.CalResult(calFrameEmpty, calFlagIndex, ref isFraction, ref sum))
+        {
+            case CalResultFlag.DivError:
+                OneShot.Real("DivErrorTimer", MoveTime, () => { if (gameRunning) BtnReturnClick(); });
+                break;
+            case CalResultFlag.Succ:
+                if (isFraction) isUseFraction = true;
+                var text = sum.ToString();
+                OneShot.Real("CalResultTimer", MoveTime, () =>
+                {
+                    if (gameRunning) CalResultAni(Deck?.ShowTextCard(text));
+                });
+                break;
+            default:
+                HideBtnMask();
+                break;
+        }
+    }
+
+    /// <summary>Both operands slide together onto the left one's place; then the result card takes it.</summary>
+    public void CalResultAni(SceneObject? textCard)
+    {
+        var left = calFrameEmpty[0];
+        var right = calFrameEmpty[1];
+        if (textCard == null || left == -1 || right == -1 || btnCard[left] == null || btnCard[right] == null)
+        {
+            HideBtnMask();
+            return;
+        }
+        foreach (var index in new[] { left, right })
+        {
+            var rect = btnCard[index]!.Rect;
+            rect.MoveTo(btnCardPos[left], MoveTime);
+            rect.ScaleTo(btnCardScale[index], MoveTime);
+            rect.RotateLocalTo(btnCardRotate[left], MoveTime);
+        }
+        OneShot.Real("CalResultAniTimer", MoveTime, () =>
+        {
+            if (!gameRunning) return;
+            btnCard[left]?.SceneObject.SetActive(false);
+            btnCard[right]?.SceneObject.SetActive(false);
+            SetTextCard(textCard);
+            calFrameEmpty[0] = -1;
+            calFrameEmpty[1] = -1;
+            if (calFlagIndex != -1)
+            {
+                TweenOperatorHome(calFlagIndex);
+                calFlagIndex = -1;
+            }
+            HideBtnMask();
+            ResultConfirm();
+        });
+    }
+
+    /// <summary>The result card joins the question as the next card button, on the left operand's place.</summary>
+    public void SetTextCard(SceneObject textCard)
+    {
+        var left = calFrameEmpty[0];
+        textCard.SetActive(true);
+        if (left != -1)
+        {
+            textCard.Rect.Position = btnCardPos[left];
+            textCard.Rect.LocalEulerAngles = btnCardRotate[left];
+        }
+        if (curCardNum >= btnCard.Length)
+        {
+            LogHelp.xLogError("error: no free card button for result " + textCard.Name);
+            return;
+        }
+        var index = curCardNum;
+        var button = textCard.GetComponent<Button>() ?? textCard.AddComponent<Button>();
+        button.OnClick.AddListener(() => BtnCardClick(index));
+        btnCard[index] = button;
+        btnCardPos[index] = textCard.Rect.Position;
+        btnCardRotate[index] = textCard.Rect.LocalEulerAngles;
+        btnCardScale[index] = textCard.Rect.LocalScale;
+        curCardNum++;
+    }
+
+    /// <summary>With one card left, its value decides: 24 wins, anything else is wrong and the question goes on.</summary>
+    public void ResultConfirm()
+    {
+        Button? last = null;
+        var alive = 0;
+        foreach (var card in btnCard)
+        {
+            if (card == null || card.SceneObject.IsDestroyed || !card.SceneObject.ActiveSelf) continue;
+            alive++;
+            last = card;
+        }
+        var deck = Deck;
+        if (alive != 1 || deck == null || deck.curCardsList.Count == 0) return;
+
+        var text = deck.curCardsList[^1];
+        var value = text.Contains('/') || !int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole) ? 0 : whole;
+        LogHelp.xLog("result= " + value);
+        ShowBtnMask();
+        if (value == 28561) DataOpera.Instance.achieveViewData.GetHideAchieve(CfgCommonLogic.HideAchieve2Id);
+        if (value == 24)
+        {
+            Win(last!);
+            return;
+        }
+        OneShot.Real("ResultErrorTimer", 0.5f, () =>
+        {
+            if (!gameRunning) return;
+            FlyTip("继续努力");
+            BtnReturnClick();
+        });
+    }
+
+    private void Win(Button last)
+    {
+        var answerTime = Frame.StartUp.ChanModel ? 0 : GetAnswerTime();
+        Deck?.AddOpera(CardOpera.Win);
+        if (!Frame.StartUp.ChanModel) Deck?.SetTime(answerTime);
+        DestroyCalTimeCountTimer();
+        DestroyBtnRewardStateTimer();
+        var index = Array.IndexOf(btnCard, last);
+        CodeAni.CodeAniScale(last.SceneObject, () =>
+        {
+            if (!gameRunning) return;
+            UpdateByWinOnce(answerTime);
+            var home = index >= 0 ? btnCardPos[index] : last.Rect.Position;
+            if (!last.SceneObject.IsDestroyed) last.Rect.MoveTo(new Vector3(2 * last.Runtime.Screen.Width, home.Y, home.Z), MoveTime);
+            OneShot.Real("winOnceTimer", 0.4f, () => { if (gameRunning) NextCardByWin(); });
+        });
+    }
+
+    public void NextCardByWin()
+    {
+        LogHelp.xLog("NextCardByWin");
+        ShowBtnMask();
+        ResetBtnCard();
+        Deck?.NextByWinReset();
+    }
+
+    partial void ResetBtnCard()
+    {
+        var dealt = DealtCount;
+        for (var i = 0; i < btnCard.Length; i++)
+        {
+            if (i < dealt)
+            {
+                btnCard[i]?.SceneObject.SetActive(true);
+                continue;
+            }
+            btnCard[i] = null;
+            btnCardPos[i] = btnCardRotate[i] = btnCardScale[i] = Vector3.Zero;
+        }
+        calFrameEmpty[0] = -1;
+        calFrameEmpty[1] = -1;
+        curCardNum = dealt;
+        if (calFlagIndex != -1 && btnFlagCal[calFlagIndex] != null) btnFlagCal[calFlagIndex]!.Rect.Position = btnFlagCalPos[calFlagIndex];
+        calFlagIndex = -1;
+    }
+
+    private void TweenCardHome(int index)
+    {
+        var rect = btnCard[index]?.Rect;
+        if (rect == null) return;
+        rect.MoveTo(btnCardPos[index], MoveTime);
+        rect.ScaleTo(btnCardScale[index], MoveTime);
+        rect.RotateLocalTo(btnCardRotate[index], MoveTime);
+    }
+
+    private void TweenCardToSlot(int index, Vector3 slot)
+    {
+        var rect = btnCard[index]!.Rect;
+        rect.MoveTo(slot, MoveTime);
+        rect.ScaleTo(index < DealtCount ? calScale : calResultScale, MoveTime);
+        rect.RotateLocalTo(Vector3.Zero, MoveTime);
+    }
+
+    private void TweenOperatorHome(int index) => btnFlagCal[index]?.Rect.MoveTo(btnFlagCalPos[index], MoveTime);
+}

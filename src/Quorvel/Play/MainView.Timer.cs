@@ -1,0 +1,70 @@
+using Quorvel.Questions;
+using Quorvel.Utilities;
+using Timer = Quorvel.Frame.Timer;
+
+namespace Quorvel.Play;
+
+/// <summary>The question timer and the game's counters.</summary>
+public partial class MainView
+{
+    public const string CalTimeCountTimerName = "calTimeCountTimer";
+
+    /// <summary>Counts the question down in game time, so a pause stops it; none in zen mode.</summary>
+    public void CalTimeCount()
+    {
+        if (Frame.StartUp.ChanModel) return;
+        DestroyCalTimeCountTimer();
+        var timer = Timer.createTimer(CalTimeCountTimerName);
+        calTimeCountTimer = timer;
+        timer.startTiming(true, () => TimesUp(timer), ShowTimeLeft, false, false, true, false, CardMgr.TimeForOneQuestion, 0, true);
+    }
+
+    private void ShowTimeLeft(float left)
+    {
+        if (text_time != null) text_time.Content = TimeHelp.FormatTime(Math.Max(0, left), true);
+    }
+
+    private void TimesUp(Timer timer)
+    {
+        if (calTimeCountTimer != timer) return;
+        calTimeCountTimer = null;
+        Deck?.AddOpera(CardOpera.TimesUp);
+        Deck?.SetTime(CardMgr.TimeForOneQuestion);
+        if (text_time != null) text_time.Content = "";
+        FlyTip("时间到");
+        BtnSkipClick(true);
+    }
+
+    public void DestroyCalTimeCountTimer()
+    {
+        calTimeCountTimer?.destory();
+        calTimeCountTimer = null;
+        if (text_time != null) text_time.Content = "";
+    }
+
+    public void UpdateByWinOnce(int answerTime)
+    {
+        if (Frame.StartUp.ChanModel) return;
+        conwincount++;
+        wincount++;
+        var isNew = cardData.RecordConMaxWinCount(conwincount, clickTips, isJokerReplace, isUseFraction, answerTime, out _);
+        if (text_conwincount != null) text_conwincount.Content = "连胜:" + conwincount + (isNew ? "(新)" : "");
+        if (text_wincount != null) text_wincount.Content = "胜利:" + wincount;
+        if (conwincount > 1) FlyTip("~~连胜 " + conwincount + " 次~~");
+    }
+
+    public void UpdateByPass()
+    {
+        if (Frame.StartUp.ChanModel) return;
+        passcount++;
+        if (text_passcount != null) text_passcount.Content = "跳过:" + passcount;
+    }
+
+    /// <summary>Clears the streak, in zen mode too.</summary>
+    public void ClearConWinCount()
+    {
+        conwincount = 0;
+        if (text_conwincount != null) text_conwincount.Content = "连胜:" + conwincount;
+        cardData.ResetNoTipsConWinMaxCountCaltor();
+    }
+}

@@ -1,0 +1,15 @@
+using Quorvel.Frame;
+using Timer = Quorvel.Frame.Timer;
+
+namespace Quorvel.Play;
+
+/// <summary>The play screen's usual timer: real time, calls back once, then removes itself.</summary>
+public static class OneShot
+{
+    public static Timer Real(string name, float seconds, CompleteEvent done)
+    {
+        var timer = Timer.createTimer(name);
+        timer.startTiming(false, done, null, true, false, true, false, seconds, 0, true);
+        return timer;
+    }
+}

@@ -1,0 +1,191 @@
+using Quorvel.Engine.Animation;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Ui;
+using Quorvel.Frame;
+using Quorvel.Frame.Resources;
+using Quorvel.Play;
+using Quorvel.Utilities;
+
+namespace Quorvel.Questions;
+
+/// <summary>The wash, draw and card-out animations, and the flips of the four dealt cards.</summary>
+public partial class CardMgr
+{
+    public const string BeginDraw = "begindraw";
+    public const string BeginCardOut = "begincardout";
+    public const string IdleState = "idle";
+    public const float FlipTime = 0.3f;
+
+    public Animator? drawAnimator;
+    public SceneObject? washcardroot;
+    public SceneObject? drawcardroot;
+    public SceneObject?[] curCardObj = new SceneObject?[4];
+    public CardTunOver?[] curCardTunOver = new CardTunOver?[4];
+
+    /// <summary>A game begins: a fresh deck (it never carries over) and the wash animation.</summary>
+    public void Init(SceneObject washcardroot, SceneObject drawcardroot)
+    {
+        this.washcardroot = washcardroot;
+        this.drawcardroot = drawcardroot;
+        drawAnimator = drawcardroot.GetComponent<Animator>();
+        if (textCardGo == null) textCardGo = GetTextCard();
+        ws = WashCardState.InitWash;
+        Shuffle();
+        ShuffleAnimation();
+    }
+
+    public void ShuffleAnimation()
+    {
+        if (washcardroot == null) return;
+        washcardroot.SetActive(true);
+        var clip = washcardroot.GetComponent<ClipPlayer>();
+        if (clip != null) clip.Play();
+        else LogHelp.xLogError("error: the wash root has no clip to play");
+    }
+
+    /// <summary>The end of the wash clip.</summary>
+    public void WashCardDone()
+    {
+        switch (ws)
+        {
+            case WashCardState.InitWash:
+                ws = WashCardState.None;
+                MainViewOrNull()?.WashCardDone();
+                DrawAndSendCard();
+                break;
+            case WashCardState.NoCardWash:
+                ws = WashCardState.None;
+                MainViewOrNull()?.WashCardDone();
+                // The hint fade already ran when the deck ran out.
+                RealDrawCrad();
+                drawcardroot?.SetActive(true);
+                drawAnimator?.SetBool(BeginDraw, true);
+                break;
+        }
+    }
+
+    public void DrawAndSendCard()
+    {
+        if (!DrawCrad()) return;
+        drawcardroot?.SetActive(true);
+        if (DeckSize - pointer < getCardCount) MainViewOrNull()?.HideImgCard();
+        drawAnimator?.SetBool(BeginDraw, true);
+    }
+
+    /// <summary>The end of the draw clip: the four cards turn face up; the last one's flip starts the question.</summary>
+    public void DrawCardDoneEvent()
+    {
+        if (curCardObj[0] == null) InitCurCard();
+        for (var i = 0; i < getCardCount; i++)
+        {
+            var flip = curCardTunOver[i];
+            if (flip == null) continue;
+            SetFrontPicture(i);
+            flip.mTime = FlipTime;
+            var last = i == getCardCount - 1;
+            flip.StartFront(last ? () => MainViewOrNull()?.DrawCardDoneEvent() : null);
+        }
+    }
+
+    /// <summary>Puts the front picture of a dealt card to the card of its order.</summary>
+    public void SetFrontPicture(int index)
+    {
+        var front = curCardTunOver[index]?.mFront?.GetComponent<Image>();
+        if (front == null || getCards == null) return;
+        front.Sprite = ResMgr.Instance?.GetSprite("pokerimg", getCards[index].ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private void InitCurCard()
+    {
+        if (drawcardroot == null) return;
+        for (var i = 0; i < getCardCount && i < drawcardroot.ChildCount; i++)
+        {
+            var card = drawcardroot.GetChild(i);
+            curCardObj[i] = card;
+            var flip = card.GetComponent<CardTunOver>();
+            curCardTunOver[i] = flip;
+            if (flip == null)
+            {
+                LogHelp.xLogError("error: dealt card " + card.Name + " has no flip");
+                continue;
+            }
+            flip.mFront = card.Find("Front");
+            flip.mBack = card.Find("Back");
+        }
+    }
+
+    /// <summary>With true: face down and swept away by the card-out clip, which deals again; with false: face down and off screen at once.</summary>
+    public void FilpCardToBack(bool doCardOut)
+    {
+        if (!doCardOut)
+        {
+            var offScreen = new System.Numerics.Vector3(-100, Runtime.Screen.Height + 100, 0);
+            foreach (var flip in curCardTunOver) flip?.FlipToBack();
+            foreach (var card in curCardObj)
+                if (card != null) card.Rect.Position = offScreen;
+            return;
+        }
+        foreach (var flip in curCardTunOver)
+        {
+            if (flip == null) continue;
+            flip.mTime = FlipTime;
+            flip.StartBack(null);
+        }
+        OneShot.Real("CardOutTimer", 0.5f, () =>
+        {
+            if (drawAnimator == null) return;
+            drawAnimator.Enabled = true;
+            drawAnimator.SetBool(BeginCardOut, true);
+        });
+    }
+
+    /// <summary>The end of the card-out clip: the flags are cleared so the next deal sets them afresh.</summary>
+    public void CardOutDoneEvent()
+    {
+        MainViewOrNull()?.ShowBtnMask();
+        drawAnimator?.SetBool(BeginDraw, false);
+        drawAnimator?.SetBool(BeginCardOut, false);
+        OneShot.Real("cardOutDoneEventTimer", 0.1f, DrawAndSendCard);
+    }
+
+    /// <summary>After a solved question: the next one is dealt at once.</summary>
+    public void NextByWinReset()
+    {
+        curCardsList.Clear();
+        DestroyTextCardList();
+        FilpCardToBack(false);
+        ClearAnimator();
+        drawAnimator?.Play(IdleState);
+        DrawAndSendCard();
+    }
+
+    /// <summary>Leaving the game: the deck is dropped, so the next game shuffles afresh.</summary>
+    public void BackHomeReset()
+    {
+        cards = null;
+        pointer = 0;
+        curCardsList.Clear();
+        DestroyTextCardList();
+        FilpCardToBack(false);
+        ClearAnimator();
+    }
+
+    private void ClearAnimator()
+    {
+        if (drawAnimator == null) return;
+        drawAnimator.Enabled = false;
+        drawAnimator.SetBool(BeginDraw, false);
+        drawAnimator.SetBool(BeginCardOut, false);
+        drawAnimator.Enabled = true;
+    }
+
+    /// <summary>The main view, when it exists and is showing.</summary>
+    private static MainView? MainViewOrNull()
+    {
+        var manager = ViewManager.Instance;
+        if (manager == null || !manager.IsShowing(TagForView.MainView)) return null;
+        return manager.GetView(TagForView.MainView) as MainView;
+    }
+
+    private static void ShowFlyTip(string text) => ViewRoot.Instance?.FlyTips?.FlyTips(text);
+}
