@@ -127,5 +127,5 @@ public partial class AchieveViewData : DataBase
         SaveData();
     }
 
-    private static void FlyTip(string text) => ViewRoot.Instance.FlyTips.FlyTips(text);
+    private static void FlyTip(string text) => CommonUi.FlyTip.Show(text);
 }

@@ -1,3 +1,4 @@
+using Quorvel.CommonUi;
 using Quorvel.Engine.Animation;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Ui;
@@ -187,5 +188,5 @@ public partial class CardMgr
         return manager.GetView(TagForView.MainView) as MainView;
     }
 
-    private static void ShowFlyTip(string text) => ViewRoot.Instance?.FlyTips?.FlyTips(text);
+    private static void ShowFlyTip(string text) => FlyTip.Show(text);
 }
