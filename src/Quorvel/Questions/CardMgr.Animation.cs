@@ -169,6 +169,9 @@ public partial class CardMgr
         DestroyTextCardList();
         FilpCardToBack(false);
         ClearAnimator();
+        // Our animator keeps its state across a disable, so it is sent back to idle by hand:
+        // otherwise the next game's deal would find it still in the draw state and never play.
+        drawAnimator?.Play(IdleState);
     }
 
     private void ClearAnimator()

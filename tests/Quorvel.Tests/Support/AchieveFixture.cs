@@ -1,5 +1,7 @@
 using Quorvel.Config;
 using Quorvel.Data;
+using Quorvel.Engine.Headless;
+using Quorvel.Frame;
 using Quorvel.Online;
 using Quorvel.Platform.Achievements;
 
@@ -17,6 +19,9 @@ public sealed class AchieveFixture : IDisposable
     public AchieveFixture()
     {
         World = new TempGameWorld();
+        // Fly tips time their display on timers, which need an engine to live in.
+        Host = new HeadlessHost(dataFolder: World.Root);
+        GameServices.Runtime = Host.Runtime;
         ConfigReadHelper.cfgDic[AchieveCfg.cfgName] = Rows();
         Service = new LocalAchievementService(Path.Combine(World.Root, "platform"), World.Clock);
         OnlineAchievements.Service = Service;
@@ -25,6 +30,8 @@ public sealed class AchieveFixture : IDisposable
     }
 
     public TempGameWorld World { get; }
+
+    public HeadlessHost Host { get; }
 
     public LocalAchievementService Service { get; }
 
@@ -52,6 +59,8 @@ public sealed class AchieveFixture : IDisposable
         DataOpera.Instance = null;
         OnlineAchievements.Reset();
         FlyTipsProbe.Clear();
+        GameServices.Runtime = null;
+        Host.Dispose();
         World.Dispose();
     }
 }

@@ -109,20 +109,20 @@ public class AutoPlayer : Component
             var right = Resolve(step.Right, values, used);
             QueueClick(left);
             QueueClick(right);
-            var before = 0;
+            var before = new HashSet<SceneObject>();
             actions.Enqueue((() =>
             {
-                before = ResultCards().Count;
+                before = [.. ResultCards()];
                 return Click(Child("flagroot/" + OperatorButtons[step.Operator]));
             }, true));
             // The step is done when its result card lies on the table; after the last one the
             // win animation already covers the screen, so this waits for no input.
             actions.Enqueue((() =>
             {
-                var cards = ResultCards();
-                if (cards.Count <= before) return false;
+                var made = ResultCards().FirstOrDefault(c => !before.Contains(c));
+                if (made == null) return false;
                 while (results.Count <= stepIndex) results.Add(null);
-                results[stepIndex] = cards[^1];
+                results[stepIndex] = made;
                 if (last) Finish();
                 return true;
             }, false));

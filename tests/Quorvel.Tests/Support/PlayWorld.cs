@@ -1,0 +1,120 @@
+using Quorvel.Engine.Assets;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Ui;
+using Quorvel.Frame;
+using Quorvel.Play;
+using Quorvel.Questions;
+
+namespace Quorvel.Tests.Support;
+
+/// <summary>
+/// The real game scene and bundles, played headless through pointer events: the game world plus
+/// the result card and card atlas bundles, and steps that read like a player's.
+/// </summary>
+public sealed class PlayWorld : IDisposable
+{
+    public const string Main = "ViewRoot/RootMiddle/main/bk/";
+
+    public PlayWorld(Action<PlayWorld>? beforeBoot = null)
+    {
+        World = new GameWorld(g =>
+        {
+            AddPlayBundles(g.Streaming);
+            beforeBoot?.Invoke(this);
+        });
+        World.Host.FrameTime = 1.0 / 30.0;
+        World.Host.StepFrame();
+    }
+
+    public GameWorld World { get; }
+
+    public Quorvel.Engine.Headless.HeadlessHost Host => World.Host;
+
+    public MainView View => (MainView)ViewManager.Instance!.GetView(TagForView.MainView)!;
+
+    public CardMgr Deck => ViewRoot.Instance!.CardMgr!;
+
+    public bool Blocked => World.Find("ViewRoot/RootTop/btnMask") != null;
+
+    public string? Text(string pathBelowBk) => World.TextAt(Main + pathBelowBk);
+
+    public SceneObject? Find(string pathBelowBk) => World.Find(Main + pathBelowBk);
+
+    public IEnumerable<string> Log => World.LogTexts();
+
+    /// <summary>Clicks a menu button and, once the wash has begun, stacks the deck so the first questions are the given orders.</summary>
+    public void StartGame(bool zen = false, params int[] firstOrders)
+    {
+        Click(zen ? "gameselect/btn_sel9" : "gameselect/btn_sel4");
+        Assert.True(Host.StepUntil(() => Deck.ws == WashCardState.InitWash, 300), "the wash never began");
+        if (firstOrders.Length > 0) Deck.cards = Stack(firstOrders);
+        WaitForQuestion();
+    }
+
+    /// <summary>Frames until the cards lie face up and take clicks.</summary>
+    public void WaitForQuestion() =>
+        Assert.True(Host.StepUntil(() => View.canClickBtnCard && !Blocked && Find("flagroot") != null && Deck.ws == WashCardState.None, 2000), "no question came");
+
+    /// <summary>Frames until nothing covers the screen and nothing is on its way.</summary>
+    public void Settle(double seconds = 1.0) => Host.StepRealSeconds(seconds);
+
+    public void Click(string pathBelowBk) => Assert.True(Host.Click(Main + pathBelowBk), "nothing to click at " + pathBelowBk);
+
+    /// <summary>A card button by its index: 0-3 the dealt cards, 4-6 the result cards (whose names may hold a slash).</summary>
+    public void ClickCard(int index)
+    {
+        var card = View.btnCard[index]?.SceneObject;
+        Assert.True(card != null && card.ActiveInHierarchy, "no card button " + index);
+        var point = Host.ScreenPointOf(card!);
+        Host.ClickAt(point.X, point.Y);
+    }
+
+    /// <summary>The text on a result card by its card-button index.</summary>
+    public string? ResultText(int index) => View.btnCard[index]?.SceneObject.Find("text")?.GetComponent<Text>()?.Content;
+
+    public void ClickOperator(char op) => Click("flagroot/" + op switch { '+' => "btnAdd", '-' => "btnSub", '*' => "btnMul", _ => "btnDiv" });
+
+    /// <summary>One step as a player makes it: left card, right card, operator, then the merge plays out.</summary>
+    public void Step(int left, char op, int right)
+    {
+        ClickCard(left);
+        Host.StepRealSeconds(0.35);
+        ClickCard(right);
+        Host.StepRealSeconds(0.35);
+        ClickOperator(op);
+        Host.StepRealSeconds(0.7);
+    }
+
+    public IReadOnlyList<SceneObject> ResultCards() =>
+        Find("")!.Children.Where(c => c.ActiveInHierarchy && c.Name.StartsWith("textCard_", StringComparison.Ordinal)).ToList();
+
+    public void Dispose() => World.Dispose();
+
+    /// <summary>A deck whose first cards are the given orders, the rest in order after them.</summary>
+    public static int[] Stack(params int[] first) => [.. first, .. Enumerable.Range(1, 52).Except(first)];
+
+    /// <summary>The result card template and a card atlas with every face, as the asset build makes them.</summary>
+    private static void AddPlayBundles(string streaming)
+    {
+        var assets = Path.Combine(SharedData.RepoRoot()!, "assets");
+        foreach (var dir in Directory.GetDirectories(Path.Combine(assets, "templates")))
+        {
+            var name = Path.GetFileName(dir);
+            var writer = new AssetBundleWriter(name);
+            foreach (var file in Directory.GetFiles(dir).Order(StringComparer.Ordinal))
+                writer.AddAsset(("templates/" + name + "/" + Path.GetFileName(file)).ToLowerInvariant(), File.ReadAllBytes(file));
+            writer.WriteTo(Path.Combine(streaming, name));
+        }
+        var table = new SpriteTable { Texture = "pokerimg.png", Width = 64, Height = 64 };
+        foreach (var name in Enumerable.Range(1, 52).Select(i => i.ToString()).Append("back").Append("deck"))
+            table.Sprites.Add(new SpriteEntry { Name = name, X = 0, Y = 0, W = 8, H = 8 });
+        new AssetBundleWriter("altas")
+            .AddAsset("atlases/pokerimg.spriteatlas", table.ToBytes())
+            .AddPart("pokerimg.png", Assets.BundleFixture.PngHeader(64, 64))
+            .WriteTo(Path.Combine(streaming, "altas"));
+        var manifest = Directory.GetFiles(streaming).Select(Path.GetFileName).Where(n => n != "StreamingAssets").ToDictionary(n => n!, _ => Array.Empty<string>());
+        new AssetBundleWriter("StreamingAssets")
+            .AddAsset("AssetBundleManifest.manifest", new BundleManifest(manifest).ToBytes())
+            .WriteTo(Path.Combine(streaming, "StreamingAssets"));
+    }
+}
