@@ -13,7 +13,10 @@ public static class OnlineAchievements
 
     public static IAchievementService Service
     {
-        get => service ??= new LocalAchievementService(Path.Combine(GameServices.PersistentDataPath, "platform"), GameServices.Clock);
+        get => service ??= new LocalAchievementService(
+            Path.Combine(GameServices.PersistentDataPath, "platform"),
+            GameServices.Clock,
+            page: GameServices.Runtime is { } runtime ? new AchievementPage(runtime) : null);
         set => service = value;
     }
 
