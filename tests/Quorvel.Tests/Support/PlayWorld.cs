@@ -1,4 +1,3 @@
-using Quorvel.Engine.Assets;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Ui;
 using Quorvel.Frame;
@@ -8,8 +7,8 @@ using Quorvel.Questions;
 namespace Quorvel.Tests.Support;
 
 /// <summary>
-/// The real game scene and bundles, played headless through pointer events: the game world plus
-/// the result card and card atlas bundles, and steps that read like a player's.
+/// The real game scene and built bundles, played headless through pointer events, with steps that
+/// read like a player's.
 /// </summary>
 public sealed class PlayWorld : IDisposable
 {
@@ -17,11 +16,7 @@ public sealed class PlayWorld : IDisposable
 
     public PlayWorld(Action<PlayWorld>? beforeBoot = null)
     {
-        World = new GameWorld(g =>
-        {
-            AddPlayBundles(g.Streaming);
-            beforeBoot?.Invoke(this);
-        });
+        World = new GameWorld(_ => beforeBoot?.Invoke(this));
         World.Host.FrameTime = 1.0 / 30.0;
         World.Host.StepFrame();
     }
@@ -92,29 +87,4 @@ public sealed class PlayWorld : IDisposable
 
     /// <summary>A deck whose first cards are the given orders, the rest in order after them.</summary>
     public static int[] Stack(params int[] first) => [.. first, .. Enumerable.Range(1, 52).Except(first)];
-
-    /// <summary>The result card template and a card atlas with every face, as the asset build makes them.</summary>
-    private static void AddPlayBundles(string streaming)
-    {
-        var assets = Path.Combine(SharedData.RepoRoot()!, "assets");
-        foreach (var dir in Directory.GetDirectories(Path.Combine(assets, "templates")))
-        {
-            var name = Path.GetFileName(dir);
-            var writer = new AssetBundleWriter(name);
-            foreach (var file in Directory.GetFiles(dir).Order(StringComparer.Ordinal))
-                writer.AddAsset(("templates/" + name + "/" + Path.GetFileName(file)).ToLowerInvariant(), File.ReadAllBytes(file));
-            writer.WriteTo(Path.Combine(streaming, name));
-        }
-        var table = new SpriteTable { Texture = "pokerimg.png", Width = 64, Height = 64 };
-        foreach (var name in Enumerable.Range(1, 52).Select(i => i.ToString()).Append("back").Append("deck"))
-            table.Sprites.Add(new SpriteEntry { Name = name, X = 0, Y = 0, W = 8, H = 8 });
-        new AssetBundleWriter("altas")
-            .AddAsset("atlases/pokerimg.spriteatlas", table.ToBytes())
-            .AddPart("pokerimg.png", Assets.BundleFixture.PngHeader(64, 64))
-            .WriteTo(Path.Combine(streaming, "altas"));
-        var manifest = Directory.GetFiles(streaming).Select(Path.GetFileName).Where(n => n != "StreamingAssets").ToDictionary(n => n!, _ => Array.Empty<string>());
-        new AssetBundleWriter("StreamingAssets")
-            .AddAsset("AssetBundleManifest.manifest", new BundleManifest(manifest).ToBytes())
-            .WriteTo(Path.Combine(streaming, "StreamingAssets"));
-    }
 }
