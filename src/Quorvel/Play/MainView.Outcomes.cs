@@ -20,8 +20,7 @@ public partial class MainView
                 btnCard[i]?.SceneObject.SetActive(true);
                 TweenCardHome(i);
             }
-            calFrameEmpty[0] = -1;
-            calFrameEmpty[1] = -1;
+            EmptySlots();
             curCardNum = DealtCount;
             for (var i = DealtCount; i < btnCard.Length; i++) btnCard[i] = null;
             deck.ResetCurCardList();
@@ -31,14 +30,9 @@ public partial class MainView
         {
             if (calFrameEmpty[0] != -1) TweenCardHome(calFrameEmpty[0]);
             if (calFrameEmpty[1] != -1) TweenCardHome(calFrameEmpty[1]);
-            calFrameEmpty[0] = -1;
-            calFrameEmpty[1] = -1;
+            EmptySlots();
         }
-        if (calFlagIndex != -1)
-        {
-            TweenOperatorHome(calFlagIndex);
-            calFlagIndex = -1;
-        }
+        TweenOperatorBack();
         HideBtnMask();
     }
 

@@ -120,13 +120,8 @@ public partial class MainView
             btnCard[left]?.SceneObject.SetActive(false);
             btnCard[right]?.SceneObject.SetActive(false);
             SetTextCard(textCard);
-            calFrameEmpty[0] = -1;
-            calFrameEmpty[1] = -1;
-            if (calFlagIndex != -1)
-            {
-                TweenOperatorHome(calFlagIndex);
-                calFlagIndex = -1;
-            }
+            EmptySlots();
+            TweenOperatorBack();
             HideBtnMask();
             ResultConfirm();
         });
@@ -228,8 +223,7 @@ public partial class MainView
             btnCard[i] = null;
             btnCardPos[i] = btnCardRotate[i] = btnCardScale[i] = Vector3.Zero;
         }
-        calFrameEmpty[0] = -1;
-        calFrameEmpty[1] = -1;
+        EmptySlots();
         curCardNum = dealt;
         if (calFlagIndex != -1 && btnFlagCal[calFlagIndex] != null) btnFlagCal[calFlagIndex]!.Rect.Position = btnFlagCalPos[calFlagIndex];
         calFlagIndex = -1;
@@ -253,4 +247,18 @@ public partial class MainView
     }
 
     private void TweenOperatorHome(int index) => btnFlagCal[index]?.Rect.MoveTo(btnFlagCalPos[index], MoveTime);
+
+    /// <summary>A chosen operator goes back to its place and is no longer chosen.</summary>
+    private void TweenOperatorBack()
+    {
+        if (calFlagIndex == -1) return;
+        TweenOperatorHome(calFlagIndex);
+        calFlagIndex = -1;
+    }
+
+    private void EmptySlots()
+    {
+        calFrameEmpty[0] = -1;
+        calFrameEmpty[1] = -1;
+    }
 }
