@@ -1,12 +1,14 @@
 using System.Collections;
 using Quorvel.Engine.Scene;
+using Quorvel.Engine.Tweening;
 
 namespace Quorvel.Engine.Routines;
 
 /// <summary>
 /// A running routine: an iterator stepped once per frame after the update pass. It may yield null
 /// (go on next frame), <see cref="WaitSeconds"/>, <see cref="WaitRealSeconds"/>, another iterator
-/// (run it to its end first) or another <see cref="Routine"/> (wait for it).
+/// (run it to its end first), another <see cref="Routine"/> (wait for it) or a
+/// <see cref="Tween"/> (wait until it has finished or been killed).
 /// </summary>
 public sealed class Routine
 {
@@ -25,6 +27,7 @@ public sealed class Routine
     internal double ResumeAtGameTime = double.NegativeInfinity;
     internal double ResumeAtRealTime = double.NegativeInfinity;
     internal Routine? Awaiting;
+    internal Tween? AwaitingTween;
 
     public void Stop() => IsDone = true;
 
@@ -34,7 +37,9 @@ public sealed class Routine
         if (IsDone) return false;
         if (gameTime < ResumeAtGameTime || realTime < ResumeAtRealTime) return true;
         if (Awaiting != null && !Awaiting.IsDone) return true;
+        if (AwaitingTween is { IsActive: true }) return true;
         Awaiting = null;
+        AwaitingTween = null;
         ResumeAtGameTime = ResumeAtRealTime = double.NegativeInfinity;
 
         while (stack.Count > 0)
@@ -60,6 +65,9 @@ public sealed class Routine
                     continue;
                 case Routine other:
                     Awaiting = other;
+                    return true;
+                case Tween tween:
+                    AwaitingTween = tween;
                     return true;
                 default:
                     return true;

@@ -229,6 +229,29 @@ public class TweenTests
         Assert.Equal(new Vector3(0.4f), card.LocalScale);
     }
 
+    [Fact]
+    public void A_routine_that_yields_a_tween_goes_on_once_the_tween_has_finished_or_been_killed()
+    {
+        using var host = new HeadlessHost { FrameTime = 0.1 };
+        var card = new SceneObject(host.Runtime, "card");
+        var log = new List<string>();
+        System.Collections.IEnumerator Flip()
+        {
+            yield return card.Rect.RotateTo(new Vector3(0, 90, 0), 0.3);
+            log.Add($"half at {card.Rect.EulerAngles.Y:F0}");
+            var second = card.Rect.RotateTo(Vector3.Zero, 10);
+            second.Kill();
+            yield return second;
+            log.Add("done");
+        }
+        card.AddComponent<Recorder>().StartRoutine(Flip());
+
+        host.StepFrames(3);
+        Assert.Empty(log);
+        host.StepFrames(2);
+        Assert.Equal(["half at 90", "done"], log);
+    }
+
     private static void AssertAngles(Vector3 expected, Vector3 actual)
     {
         for (var i = 0; i < 3; i++)
