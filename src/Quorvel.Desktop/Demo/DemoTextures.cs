@@ -4,7 +4,7 @@ using Quorvel.Engine.Rendering;
 namespace Quorvel.Desktop.Demo;
 
 /// <summary>Pictures the test scenes draw, painted in code and encoded as PNG like an atlas page.</summary>
-internal static class DemoTextures
+public static class DemoTextures
 {
     /// <summary>A card: white face, red border, transparent rounded corners (so straight-alpha edges show).</summary>
     public static Texture Card(string name = "demo-card", int w = 120, int h = 168)
