@@ -11,8 +11,9 @@ public static class SceneProviders
     public const string Game = "game";
     public const string DemoScene = "demo";
     public const string MotionScene = "motion";
+    public const string CardsScene = "cards";
 
-    public static readonly IReadOnlyList<string> Names = [Game, DemoScene, MotionScene];
+    public static readonly IReadOnlyList<string> Names = [Game, DemoScene, MotionScene, CardsScene];
 
     public static void Start(string name, EngineRuntime runtime, IRenderBackend backend)
     {
@@ -23,6 +24,9 @@ public static class SceneProviders
                 break;
             case MotionScene:
                 MotionDemoScene.Start(runtime);
+                break;
+            case CardsScene:
+                CardsDemoScene.Start(runtime);
                 break;
             default:
                 GameBoot.Start(runtime);
