@@ -41,7 +41,8 @@ public class TextMovedByTween : Component
         SetAlpha(picture, 0);
         SetAlpha(label, 0);
         var rect = picture.Rect;
-        var endY = rect.Position.Y + Rise;
+        // The rise is in design units: world units are window pixels, so it scales with the canvas.
+        var endY = rect.Position.Y + Rise * Runtime.Screen.ScaleFactor;
         Runtime.Tweens.Sequence()
             .Append(rect.MoveYTo(endY, 0.5))
             .Join(picture.FadeTo(1, 0.2))

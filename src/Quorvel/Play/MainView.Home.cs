@@ -50,10 +50,14 @@ public partial class MainView
         if (view == null)
         {
             LogHelp.xLog("BtnSelClick index = " + index + ", view " + tag + " is not in the game yet");
+            FlyTip(NotYetOpen);
             return;
         }
         ViewManager.Instance?.ShowView(tag, view, RootType.Middle);
     }
+
+    /// <summary>What a menu button whose screen is not in the game yet tells the player.</summary>
+    public const string NotYetOpen = "即将开放，敬请期待";
 
     /// <summary>Builds the view a menu button opens, by tag; none while that view does not exist yet.</summary>
     public static Func<string, BaseView?>? MenuViewFactory;

@@ -176,6 +176,7 @@ public class MainViewTests
         Assert.Contains(texts, t => t.StartsWith("BtnSelClick index = 5", StringComparison.Ordinal));
         Assert.Contains(texts, t => t.StartsWith("BtnSelClick index = 7", StringComparison.Ordinal));
         Assert.Contains(w.LogLines(), l => l.EndsWith(": error:BtnSelClick index = 2", StringComparison.Ordinal));
+        Assert.Equal(MainView.NotYetOpen, w.TextAt("ViewRoot/RootTop/flytips/bk/text"));
     }
 
     [Theory]
