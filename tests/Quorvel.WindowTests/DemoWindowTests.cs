@@ -167,4 +167,27 @@ public class DemoWindowTests(XvfbServer screen)
         Assert.Single(game.Lines, l => l.Contains("texture 'demo-damaged' cannot be decoded", StringComparison.Ordinal));
         AssertSceneDrawn(Picture.Load(shot).At, new DemoPlaces(540, 960));
     }
+
+    [Fact]
+    public void The_wheel_scrolls_the_view_under_the_pointer_and_the_immediate_mode_button_is_drawn_on_top_and_clicks()
+    {
+        using var game = StartDemo("540x960");
+        game.WaitForWindow();
+        game.WaitForLine("window: first frame drawn");
+        var places = new DemoPlaces(540, 960);
+        var probe = places.Point(500, DemoScene.ClipWindow.Y + 20);
+        var before = GrabWhen(game, "demo-before-wheel", probe, DemoPlaces.Rgb(DemoScene.Strip));
+        AssertColour(before, probe, DemoPlaces.Rgb(DemoScene.Strip), "first band before the wheel");
+        var (gx, gy, gw, gh) = places.Rect(DemoScene.GuiButton);
+        Assert.False(Picture.Near(before(gx + gw / 2, gy + 4), DemoPlaces.Rgb(DemoScene.BannerColor)), "the GUI button covers the banner");
+
+        var (x, y) = places.Centre(DemoScene.ClipWindow);
+        Tool.Run(game.Display, "xdotool", "mousemove", "--window", game.Window.ToString(), x.ToString(), y.ToString(), "click", "5");
+        var after = GrabWhen(game, "demo-after-wheel", probe, DemoPlaces.Rgb(DemoScene.Bands[0]));
+        AssertColour(after, probe, DemoPlaces.Rgb(DemoScene.Bands[0]), "second band after one notch down");
+
+        game.ClickAt(gx + gw / 2, gy + gh / 2);
+        game.WaitForLine("demo: GUI button pressed");
+        Assert.DoesNotContain(game.Lines, l => l.Contains("demo: button clicked", StringComparison.Ordinal));
+    }
 }

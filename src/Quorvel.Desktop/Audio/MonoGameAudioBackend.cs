@@ -34,6 +34,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
             // a tiny sound made and dropped at start: a missing device shows here, not mid-game
             using var probe = new SoundEffect(new byte[4], 22050, AudioChannels.Mono);
             Available = true;
+            console.Info("audio: sound device ready");
         }
         catch (Exception e) when (IsDeviceFailure(e))
         {

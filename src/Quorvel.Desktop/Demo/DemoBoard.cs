@@ -1,3 +1,4 @@
+using Quorvel.Engine.Audio;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Ui;
@@ -5,15 +6,16 @@ using Quorvel.Engine.Ui;
 namespace Quorvel.Desktop.Demo;
 
 /// <summary>
-/// The demo's behaviour: the button counts clicks (pointer, or Space/Enter) and shows the count;
-/// Escape quits; the background, return and quit notices are written to the console, where
-/// the window tests read them.
+/// The demo's behaviour: the button counts clicks (pointer, or Space/Enter), shows the count and
+/// plays a tick; P holds and resumes all sound; the immediate-mode button says when it is
+/// pressed; Escape quits. The notices are written to the console, where the window tests read them.
 /// </summary>
 internal sealed class DemoBoard : Component
 {
     private Button? button;
     private Image? face;
     private Text? label;
+    private AudioSource? sound;
 
     public int Clicks { get; private set; }
 
@@ -23,6 +25,7 @@ internal sealed class DemoBoard : Component
         button = o?.GetComponent<Button>();
         face = o?.GetComponent<Image>();
         label = o?.GetComponentInChildren<Text>();
+        sound = o?.GetComponent<AudioSource>();
         button?.OnClick.AddListener(Click);
     }
 
@@ -31,6 +34,18 @@ internal sealed class DemoBoard : Component
         var keys = Runtime.Keyboard;
         if (keys.GetKeyDown(Key.Space) || keys.GetKeyDown(Key.Enter)) Click();
         if (keys.GetKeyDown(Key.Escape)) Runtime.App.Quit();
+        if (keys.GetKeyDown(Key.P))
+        {
+            Runtime.Audio.Paused = !Runtime.Audio.Paused;
+            Runtime.Console.Info(Runtime.Audio.Paused ? "demo: sound held" : "demo: sound resumed");
+        }
+    }
+
+    protected override void OnGUI()
+    {
+        var s = Runtime.Screen.ScaleFactor;
+        var b = DemoScene.GuiButton;
+        if (Runtime.Gui.Button(b.X * s, b.Y * s, b.Width * s, b.Height * s, "GM", (int)(40 * s))) Runtime.Console.Info("demo: GUI button pressed");
     }
 
     private void Click()
@@ -38,6 +53,7 @@ internal sealed class DemoBoard : Component
         Clicks++;
         if (face != null) face.Color = DemoScene.ButtonClicked;
         if (label != null) label.Content = $"已点击 {Clicks} 次";
+        sound?.Play();
         Runtime.Console.Info($"demo: button clicked ({Clicks})");
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine;
+using Quorvel.Engine.Audio;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Ui;
@@ -24,12 +25,18 @@ public static class DemoScene
     public static readonly Box Button = new(240, 1400, 600, 200);
     public static readonly Box Broken = new(40, 1700, 120, 120);
 
+    /// <summary>The immediate-mode button, over the banner's right end.</summary>
+    public static readonly Box GuiButton = new(900, 20, 160, 90);
+
     public static readonly Color Table = Color.FromBytes(0x1B, 0x4D, 0x3E);
     public static readonly Color BannerColor = Color.FromBytes(0x2E, 0x6B, 0xD6);
     public static readonly Color Strip = Color.FromBytes(0x35, 0xC4, 0xD8);
     public static readonly Color ButtonIdle = Color.FromBytes(0xE8, 0x89, 0x2B);
     public static readonly Color ButtonClicked = Color.FromBytes(0x8E, 0x44, 0xAD);
     public static readonly Color LatinColor = Color.FromBytes(0xFF, 0xD8, 0x4A);
+
+    /// <summary>The bands below the strip in the scroll view, one wheel notch apart.</summary>
+    public static readonly Color[] Bands = [Color.FromBytes(0xD8, 0x4A, 0x6E), Color.FromBytes(0xF2, 0xE6, 0xC8), Color.FromBytes(0x6E, 0x9A, 0x3C)];
 
     public const string BannerText = "二十四点 Quorvel";
     public const string LatinText = "24 = (8 - 4) × 6  ♠♥♦♣  A23456789JQK";
@@ -62,16 +69,32 @@ public static class DemoScene
 
         var frame = Place(canvas, "frame", Grow(ClipWindow, 8));
         frame.AddComponent<Image>().Color = Color.Black;
+        // a scroll view: the viewport clips; the wheel moves the content one band a notch
         var window = Place(canvas, "clip", ClipWindow);
-        window.AddComponent<RectClip>();
-        var strip = Place(window, "strip", new Box(-290, 0, 1480, ClipWindow.Height), ClipWindow.Height);
+        var bands = ClipWindow.Height * (Bands.Length + 1);
+        var list = Place(window, "list", new Box(0, 0, ClipWindow.Width, bands), ClipWindow.Height);
+        list.Rect.AnchorMin = list.Rect.AnchorMax = list.Rect.Pivot = new Vector2(0, 1);
+        list.Rect.AnchoredPosition = Vector2.Zero;
+        var scroll = window.AddComponent<ScrollView>();
+        scroll.Content = list.Rect;
+        scroll.ScrollSensitivity = ClipWindow.Height;
+        scroll.Inertia = false;
+        window.AddComponent<Image>().Color = Color.Clear; // the wheel and drags land on the whole viewport
+        var strip = Place(list, "strip", new Box(-290, 0, 1480, ClipWindow.Height), bands);
         strip.AddComponent<Image>().Color = Strip;
         Label(strip, "剪裁 clipped to the frame ........................................", 60, Color.Black, TextAlignment.MiddleLeft);
+        for (var i = 0; i < Bands.Length; i++)
+        {
+            var band = Place(list, "band" + i, new Box(0, ClipWindow.Height * (i + 1), ClipWindow.Width, ClipWindow.Height), bands);
+            band.AddComponent<Image>().Color = Bands[i];
+            Label(band, $"第 {i + 2} 行 line {i + 2}", 60, Color.Black);
+        }
 
         var button = Place(canvas, "button", Button);
         var image = button.AddComponent<Image>();
         image.Color = ButtonIdle;
         button.AddComponent<Engine.Ui.Button>().TargetGraphic = image;
+        button.AddComponent<AudioSource>().clip = DemoSounds.Click();
         Label(button, ButtonText, 80, Color.White);
 
         var broken = Place(canvas, "broken", Broken);
