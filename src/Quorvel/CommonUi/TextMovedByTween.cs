@@ -16,9 +16,10 @@ public class TextMovedByTween : Component
 
     protected override void Start()
     {
-        bk = Runtime.Find("bk");
+        // Its own "bk" and "text" first: the names are common, and other objects of the scene may carry them.
+        bk = SceneObject.FindDeep("bk", includeInactive: false) ?? Runtime.Find("bk");
         img = bk?.GetComponent<Image>();
-        text = Runtime.Find("text")?.GetComponent<Text>();
+        text = (SceneObject.FindDeep("text", includeInactive: false) ?? Runtime.Find("text"))?.GetComponent<Text>();
     }
 
     /// <summary>The way in for every part of the game: queues the tip and returns at once.</summary>

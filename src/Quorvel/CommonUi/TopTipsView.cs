@@ -37,7 +37,8 @@ public class TopTipsView : BaseView
     public SceneObject? bk;
     public bool tipsDone = true;
     public float speed = 5;
-    public SortedDictionary<int, List<string>> tipsDic = new();
+    // Sorted by priority, read from the end: no allocation on the frames that look for a next text.
+    public SortedList<int, List<string>> tipsDic = new();
 
     public TopTipsView(string text, int priority)
     {
@@ -85,10 +86,11 @@ public class TopTipsView : BaseView
     public string? GetStrFromDic()
     {
         if (tipsDic.Count == 0) return null;
-        foreach (var (priority, list) in tipsDic.Reverse())
+        for (var i = tipsDic.Count - 1; i >= 0; i--)
         {
+            var list = tipsDic.Values[i];
             if (list.Count == 0) continue;
-            curStrPriority = priority;
+            curStrPriority = tipsDic.Keys[i];
             lblStr = list[0];
             return lblStr;
         }

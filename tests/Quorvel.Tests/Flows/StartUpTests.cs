@@ -87,6 +87,26 @@ public class StartUpTests
     }
 
     [Fact]
+    public void The_log_viewer_of_a_developer_build_opens_and_closes_with_its_key_and_shows_the_latest_lines()
+    {
+        using var w = new GameWorld(_ => StartUp.DebugModel = true);
+        w.Host.StepFrame();
+        Assert.Null(w.Find("Reporter/panel"));
+        w.Host.Runtime.Input.KeyDown(Quorvel.Engine.Input.Key.F12);
+        w.Host.StepFrame();
+        w.Host.Runtime.Input.KeyUp(Quorvel.Engine.Input.Key.F12);
+        w.Host.StepFrame();
+        Assert.NotNull(w.Find("Reporter/panel"));
+        var shown = w.TextAt("Reporter/panel/lines")!;
+        Assert.Contains("OpenMainUI,f:True", shown);
+        Assert.Contains("MainView Init,f:True", shown);
+
+        w.Host.Runtime.Input.KeyDown(Quorvel.Engine.Input.Key.F12);
+        w.Host.StepFrame();
+        Assert.Null(w.Find("Reporter/panel"));
+    }
+
+    [Fact]
     public void The_time_scale_guard_puts_a_sped_up_game_back_to_normal_outside_developer_builds()
     {
         using var w = new GameWorld();
