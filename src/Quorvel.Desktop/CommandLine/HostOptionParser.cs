@@ -19,6 +19,9 @@ public static class HostOptionParser
         new("--exit-after-frames", "N", "quit after N frames", (o, v) => o.ExitAfterFrames = ParseCount(v, "--exit-after-frames")),
         new("--exit-after-seconds", "S", "quit after S seconds", (o, v) => o.ExitAfterSeconds = ParseSeconds(v, "--exit-after-seconds")),
         new("--stats", null, "print frame time and allocation figures at exit", (o, _) => o.Stats = true),
+        new("--autoplay", "N", "the game plays N questions by itself with pointer clicks", (o, v) => o.Autoplay = ParseCount(v, "--autoplay")),
+        new("--autoplay-print-clicks", null, "with --autoplay, print each click as 'autoplay-click X Y' for a driver to make", (o, _) => o.AutoplayPrintClicks = true),
+        new("--seed", "N", "seed the game's random numbers (the same deals every run)", (o, v) => o.Seed = ParseCount(v, "--seed")),
         new("--scene", "NAME", "what to run: " + string.Join(", ", SceneProviders.Names), (o, v) => o.Scene = ParseScene(v)),
         new("--help", null, "show this help", (o, _) => o.Help = true),
     ];
@@ -79,6 +82,7 @@ public static class HostOptionParser
             throw new UsageException("give --at-frame or --at-seconds, not both");
         if (o.DataDir is "") throw new UsageException("--data-dir needs a folder");
         if (o.Screenshot is "") throw new UsageException("--screenshot needs a file name");
+        if (o.AutoplayPrintClicks && o.Autoplay == null) throw new UsageException("--autoplay-print-clicks needs --autoplay");
     }
 
     private static (int, int) ParseSize(string text)

@@ -26,6 +26,15 @@ public sealed class HostOptions
     /// <summary>Which scene provider runs: the game, or one of the host's own test scenes.</summary>
     public string Scene { get; set; } = SceneProviders.Game;
 
+    /// <summary>Questions the autoplayer plays; null lets the player play.</summary>
+    public int? Autoplay { get; set; }
+
+    /// <summary>The autoplayer prints its clicks for an outside driver instead of making them.</summary>
+    public bool AutoplayPrintClicks { get; set; }
+
+    /// <summary>The seed of the engine's random numbers; null takes one from the system.</summary>
+    public int? Seed { get; set; }
+
     public bool Help { get; set; }
 
     /// <summary>Frame at which the screenshot is taken when no moment was given: two seconds at 60 frames a second.</summary>

@@ -7,6 +7,7 @@ using Quorvel.Engine.App;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Time;
 using Quorvel.Frame;
+using Quorvel.Play.Autoplay;
 using Quorvel.Utilities;
 
 namespace Quorvel.Desktop.Window;
@@ -26,7 +27,11 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(HostOptions options, Action<EngineRuntime, IRenderBackend>? startScene = null)
     {
         Options = options;
-        this.startScene = startScene ?? ((runtime, backend) => SceneProviders.Start(options.Scene, runtime, backend));
+        this.startScene = startScene ?? ((runtime, backend) =>
+        {
+            SceneProviders.Start(options.Scene, runtime, backend);
+            if (options.Autoplay is { } questions) AutoPlayer.Attach(runtime, questions, options.AutoplayPrintClicks);
+        });
         var console = new EngineConsole();
         console.AddSink(EngineConsole.WriterSink(System.Console.Out));
         Console = console;
@@ -45,7 +50,7 @@ public sealed class DesktopHost : IDisposable
 
         Audio = new MonoGameAudioBackend(Console, SoundDeviceProbe.WhyNoDevice());
         var app = new ApplicationServices(dataDir, ApplicationServices.DefaultStreamingAssetsPath(), Version());
-        Runtime = new EngineRuntime(new EngineServices(Clock, wallClock, SeededRandom.FromEntropy(), Console, Audio, app));
+        Runtime = new EngineRuntime(new EngineServices(Clock, wallClock, options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy(), Console, Audio, app));
     }
 
     public HostOptions Options { get; }

@@ -23,6 +23,16 @@ public class HostOptionParserTests
     }
 
     [Fact]
+    public void Reads_the_autoplay_and_seed_options()
+    {
+        var o = HostOptionParser.Parse(["--autoplay", "5", "--autoplay-print-clicks", "--seed=42"]);
+        Assert.Equal(5, o.Autoplay);
+        Assert.True(o.AutoplayPrintClicks);
+        Assert.Equal(42, o.Seed);
+        Assert.Null(HostOptionParser.Parse([]).Autoplay);
+    }
+
+    [Fact]
     public void No_arguments_run_the_game_in_a_window_that_fits_the_display()
     {
         var o = HostOptionParser.Parse([]);
@@ -44,6 +54,8 @@ public class HostOptionParserTests
     [InlineData("--at-frame and --at-seconds need --screenshot", "--at-frame", "3")]
     [InlineData("not both", "--screenshot", "a.png", "--at-frame", "3", "--at-seconds", "1")]
     [InlineData("--stats takes no value", "--stats=yes")]
+    [InlineData("--autoplay wants a whole number above 0", "--autoplay", "0")]
+    [InlineData("--autoplay-print-clicks needs --autoplay", "--autoplay-print-clicks")]
     [InlineData("--scene wants one of game, demo", "--scene", "menu")]
     public void Refuses_what_it_cannot_use_and_says_why(string message, params string[] args)
     {

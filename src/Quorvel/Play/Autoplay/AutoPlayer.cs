@@ -25,6 +25,9 @@ public class AutoPlayer : Component
     /// <summary>Real seconds without progress after which the question is skipped.</summary>
     public float stuckAfter = 20f;
 
+    /// <summary>Print each click as "autoplay-click X Y" (game-area pixels) for an outside driver, instead of making it.</summary>
+    public bool printClicks;
+
     public int played;
 
     private readonly Queue<(Func<bool> act, bool needsInput)> actions = new();
@@ -37,6 +40,15 @@ public class AutoPlayer : Component
     private bool sawBlocker;
 
     public bool Done => questions > 0 && played >= questions;
+
+    /// <summary>An autoplayer on an object of its own in the current scene.</summary>
+    public static AutoPlayer Attach(Engine.EngineRuntime runtime, int questions, bool printClicks = false)
+    {
+        var player = new SceneObject(runtime, "AutoPlayer").AddComponent<AutoPlayer>();
+        player.questions = questions;
+        player.printClicks = printClicks;
+        return player;
+    }
 
     protected override void Update()
     {
@@ -160,6 +172,7 @@ public class AutoPlayer : Component
         waitingForNext = true;
         sawBlocker = false;
         Log("autoplay: question " + played + (questions > 0 ? " of " + questions : "") + " played");
+        if (Done) Log("autoplay: done; the game is yours");
     }
 
     /// <summary>The values of the dealt cards, read from their faces and the court-card rule on the info bar.</summary>
@@ -193,6 +206,11 @@ public class AutoPlayer : Component
         var world = target.Rect.TransformPoint(new Vector3(b.X + b.Width / 2, b.Y + b.Height / 2, 0));
         var x = world.X;
         var y = Runtime.Screen.Height - world.Y;
+        if (printClicks)
+        {
+            Log(string.Create(CultureInfo.InvariantCulture, $"autoplay-click {x:0} {y:0}"));
+            return true;
+        }
         Runtime.Input.PointerMove(x, y);
         Runtime.Input.PointerDown(x, y);
         Runtime.Input.PointerUp(x, y);
