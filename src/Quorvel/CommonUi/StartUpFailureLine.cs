@@ -6,7 +6,7 @@ using Quorvel.Engine.Ui;
 
 namespace Quorvel.CommonUi;
 
-/// <summary>One plain line across the screen when start-up stops, so the window is not left blank.</summary>
+/// <summary>One plain line across the screen when start-up stops, so the window is not left blank: what failed and where the log is.</summary>
 public static class StartUpFailureLine
 {
     public const string ObjectName = "startup_failure";
@@ -20,21 +20,28 @@ public static class StartUpFailureLine
             layer = new SceneObject(runtime, "StartUpFailureCanvas");
             layer.AddComponent<Canvas>().SortOrder = 1000;
         }
-        var go = layer.Find(ObjectName) ?? new SceneObject(layer, ObjectName);
-        go.SetActive(true);
-        go.SetAsLastSibling();
-        var rect = go.Rect;
+        // A dark band across the middle, so the line reads on any background.
+        var band = layer.Find(ObjectName) ?? new SceneObject(layer, ObjectName);
+        band.SetActive(true);
+        band.SetAsLastSibling();
+        var rect = band.Rect;
         rect.AnchorMin = new Vector2(0, 0.5f);
         rect.AnchorMax = new Vector2(1, 0.5f);
         rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(-80, 400);
+        rect.SizeDelta = new Vector2(0, 260);
         rect.AnchoredPosition = Vector2.Zero;
-        var text = go.GetComponent<Text>() ?? go.AddComponent<Text>();
+        var back = band.GetComponent<Image>() ?? band.AddComponent<Image>();
+        back.Color = new Color(0, 0, 0, 0.8f);
+        var label = band.Find("text") ?? new SceneObject(band, "text");
+        label.Rect.AnchorMin = Vector2.Zero;
+        label.Rect.AnchorMax = Vector2.One;
+        label.Rect.SizeDelta = new Vector2(-60, -40);
+        var text = label.GetComponent<Text>() ?? label.AddComponent<Text>();
         text.Content = line;
-        text.FontSize = 36;
+        text.FontSize = 34;
         text.Alignment = TextAlignment.MiddleCenter;
         text.Wrap = true;
-        text.Color = new Color(0.85f, 0.2f, 0.2f);
+        text.Color = new Color(1f, 0.93f, 0.8f);
         return text;
     }
 }

@@ -139,7 +139,8 @@ public partial class StartUp : Component
     private void StartUpFailed(Exception e)
     {
         var reason = e is InvalidDataException or IOException or UnauthorizedAccessException ? e.Message : e.GetType().Name + ": " + e.Message;
+        if (reason.StartsWith("error: ", StringComparison.Ordinal)) reason = reason["error: ".Length..];
         LogHelp.xLogAlert("error: start-up stopped at step '" + currentStep + "': " + reason);
-        StartUpFailureLine.Show(Runtime, "启动失败 (" + currentStep + "): " + reason + "  日志: " + LogHelp.logSavePath);
+        StartUpFailureLine.Show(Runtime, "启动失败（" + currentStep + "）：" + reason + "。日志：" + LogHelp.logSavePath);
     }
 }

@@ -133,7 +133,7 @@ public class StartUpTests
         Assert.False(startUp.LoginDone);
         Assert.False(startUp.BeginStartUpState);
         Assert.Null(ViewManager.Instance!.GetView(TagForView.MainView));
-        var line = w.TextAt("ViewRoot/RootTop/startup_failure");
+        var line = w.TextAt("ViewRoot/RootTop/startup_failure/text");
         Assert.NotNull(line);
         Assert.Contains("achieve", line);
         Assert.Contains(w.Game.LogPath.Replace('\\', '/'), line!.Replace('\\', '/'));
