@@ -143,7 +143,13 @@ public sealed class GameProcess : IDisposable
         return Picture.Load(file);
     }
 
-    public bool WaitForExit(double seconds) => exited.Task.Wait(TimeSpan.FromSeconds(seconds));
+    /// <summary>Waits for the end and for the last of its output (which may come after the exit itself).</summary>
+    public bool WaitForExit(double seconds)
+    {
+        if (!exited.Task.Wait(TimeSpan.FromSeconds(seconds))) return false;
+        process.WaitForExit();
+        return true;
+    }
 
     public void Dispose()
     {
