@@ -67,6 +67,8 @@ public partial class CardMgr
 
     public void DrawAndSendCard()
     {
+        // A timer of a game the player has left finds no deck: there is nothing to deal.
+        if (cards == null) return;
         if (!DrawCrad()) return;
         drawcardroot?.SetActive(true);
         if (DeckSize - pointer < getCardCount) MainViewOrNull()?.HideImgCard();

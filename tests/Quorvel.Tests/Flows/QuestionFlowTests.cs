@@ -232,6 +232,22 @@ public sealed class QuestionFlowTests : IDisposable
         Assert.Equal(p.Deck.cards!.Take(4), p.Deck.GetCards!);
     }
 
+    [Fact]
+    public void Four_kings_multiplied_to_28561_unlock_the_other_hidden_achievement_and_still_count_as_wrong()
+    {
+        p.StartGame(firstOrders: [13, 26, 39, 52]);
+        p.Step(0, '*', 1);
+        p.Step(2, '*', 3);
+        p.Step(4, '*', 5);
+
+        Assert.Contains("result= 28561", p.Log);
+        Assert.Equal(AchieveState.Done, DataOpera.Instance.achieveViewData.GetAchieveState(9002));
+        p.Settle(0.6);
+        Assert.Empty(p.ResultCards());
+        Assert.Equal(0, Stats.WinCount);
+        Assert.NotNull(p.View.calTimeCountTimer);
+    }
+
     [Theory]
     [InlineData(0, "JQK值:11、12、13", new[] { 11, 12, 13, 1 })]
     [InlineData(1, "JQK值:10", new[] { 10, 10, 10, 1 })]
