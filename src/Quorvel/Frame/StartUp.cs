@@ -1,7 +1,7 @@
 using System.Collections;
 using Quorvel.Config;
-using Quorvel.Data;
 using Quorvel.CommonUi;
+using Quorvel.Data;
 using Quorvel.Engine.Routines;
 using Quorvel.Engine.Scene;
 using Quorvel.Play;

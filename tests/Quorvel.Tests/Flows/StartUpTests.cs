@@ -141,6 +141,17 @@ public class StartUpTests
     }
 
     [Fact]
+    public void Without_the_scenes_bundle_the_window_says_the_scene_cannot_be_loaded()
+    {
+        using var w = new GameWorld(g => File.Delete(Path.Combine(g.Streaming, GameBoot.ScenesBundle)), ownStreamingAssets: true);
+        w.Host.StepFrame();
+        Assert.Null(w.Find("ViewRoot"));
+        var line = w.TextAt("StartUpFailureCanvas/startup_failure/text");
+        Assert.StartsWith("游戏场景无法加载", line);
+        Assert.Contains(w.LogLines(), l => l.Contains("error:error: the game scene cannot be built from", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void At_quit_the_plain_singletons_are_dropped_and_the_next_request_builds_a_new_save_store()
     {
         using var w = new GameWorld();

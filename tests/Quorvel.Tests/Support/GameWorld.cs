@@ -84,6 +84,12 @@ public sealed class GameWorld : IDisposable
         Singleton<FlyTipManager>.Instance = null;
         Singleton<DataOpera>.Instance = null;
         AssetBundleDependency.Instance = null;
+        // Component singletons of an earlier world would otherwise answer until the new scene wakes.
+        ViewManager.ForgetInstance();
+        ViewRoot.ForgetInstance();
+        RootMgr.ForgetInstance();
+        Quorvel.Play.PauseManager.ForgetInstance();
+        ResMgr.ForgetInstance();
         ResMgr.ResMode = ResourceLoadMode.AssetBundle;
         Quorvel.Config.ConfigReadHelper.cfgDic.Clear();
     }
