@@ -89,6 +89,7 @@ public sealed class DataOperaTests : IDisposable
     public static TheoryData<string, string> Damaged => new()
     {
         { "too short", "0123456789" },
+        { "salts only", DataOpera.SaltBefore + DataOpera.SaltAfter },
         { "not base64", SaveFiles.Frame("{}")[..32] + "this is not base64!!" + DataOpera.SaltAfter },
         { "not whole blocks", DataOpera.SaltBefore + Convert.ToBase64String(new byte[15]) + DataOpera.SaltAfter },
         { "wrong padding", DataOpera.SaltBefore + Convert.ToBase64String(Enumerable.Range(1, 32).Select(i => (byte)(i * 37)).ToArray()) + DataOpera.SaltAfter },
@@ -153,6 +154,37 @@ public sealed class DataOperaTests : IDisposable
         Assert.False(File.Exists(world.DataDir + "/ghnv03sp0o.byte.tmp"));
         Assert.Contains("error: ghnv03sp0o.byte was not saved (No space left on device); the file keeps its previous content", world.ConsoleTexts);
         Assert.Equal(0, store.settingViewData.jqkSelectIndex);
+    }
+
+    /// <summary>A record that points back at itself.</summary>
+    private sealed class LoopRecord : DataBase
+    {
+        public int kept = 5;
+        public LoopRecord? self;
+
+        public override void InitValue()
+        {
+        }
+
+        public override void SaveData() => DataOpera.Instance.SaveData(this, "loop");
+
+        public override void ClearData()
+        {
+        }
+    }
+
+    [Fact]
+    public void A_reference_loop_is_skipped_and_the_rest_reads_back()
+    {
+        var store = DataOpera.Instance;
+        var record = new LoopRecord { kept = 9 };
+        record.self = record;
+
+        record.SaveData();
+
+        Assert.True(store.LoadData<LoopRecord>("loop", out var back));
+        Assert.Equal(9, back!.kept);
+        Assert.Null(back.self);
     }
 
     [Fact]

@@ -101,6 +101,19 @@ public sealed class LogHelpTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_that_cannot_be_written_is_lost_without_failing_the_caller()
+    {
+        // A folder where the file should be: every append fails.
+        Directory.CreateDirectory(world.LogPath);
+        LogHelp.xLog("lost");
+        LogHelp.xLogError("lost too");
+        Directory.Delete(world.LogPath);
+
+        LogHelp.xLog("kept");
+        Assert.Equal("14-3-9: kept\n", FileText);
+    }
+
+    [Fact]
     public void Clearing_removes_the_file_until_the_next_entry()
     {
         LogHelp.ClearLogFile();
