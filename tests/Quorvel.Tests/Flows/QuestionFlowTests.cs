@@ -111,6 +111,7 @@ public sealed class QuestionFlowTests : IDisposable
 
         Assert.Contains("result= -24", p.Log);
         p.Settle(0.6);
+        Assert.Contains("继续努力", FlyTipsProbe.Seen);
         Assert.Empty(p.ResultCards());
         Assert.NotNull(p.View.calTimeCountTimer);
         Assert.InRange(int.Parse(p.Text("gameinfo/text_time")!), 40, 59);
