@@ -190,4 +190,29 @@ public class DemoWindowTests(XvfbServer screen)
         game.WaitForLine("demo: GUI button pressed");
         Assert.DoesNotContain(game.Lines, l => l.Contains("demo: button clicked", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Keys_reach_the_engine_and_a_quit_asked_by_the_game_or_by_a_signal_ends_it_with_the_quit_notice()
+    {
+        using (var game = StartDemo("540x960"))
+        {
+            game.WaitForWindow();
+            game.WaitForLine("window: first frame drawn");
+            Tool.Run(game.Display, "xdotool", "key", "--window", game.Window.ToString(), "space");
+            game.WaitForLine("demo: button clicked (1)");
+            Tool.Run(game.Display, "xdotool", "key", "--window", game.Window.ToString(), "Escape");
+            Assert.True(game.WaitForExit(20), "Escape asks the game to quit:\n" + game.Output);
+            Assert.Equal(0, game.ExitCode);
+            Assert.Contains(game.Lines, l => l.Contains("demo: quit notice", StringComparison.Ordinal));
+        }
+
+        using (var game = StartDemo("540x960"))
+        {
+            game.WaitForLine("window: first frame drawn");
+            Tool.Run(game.Display, "kill", "-TERM", game.ProcessId.ToString());
+            Assert.True(game.WaitForExit(20), "a termination signal closes the window:\n" + game.Output);
+            Assert.Equal(0, game.ExitCode);
+            Assert.Contains(game.Lines, l => l.Contains("demo: quit notice", StringComparison.Ordinal));
+        }
+    }
 }

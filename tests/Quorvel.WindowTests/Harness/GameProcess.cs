@@ -67,6 +67,8 @@ public sealed class GameProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    public int ProcessId => process.Id;
+
     public int ExitCode => process.ExitCode;
 
     /// <summary>Waits for a console line containing the text; fails with everything printed so far.</summary>
