@@ -75,7 +75,7 @@ public class ClockAndRoutineTests
     }
 
     [Fact]
-    public void Routines_stop_with_their_object_and_a_failing_step_is_logged()
+    public void Routines_stop_with_their_object_or_component_and_a_failing_step_is_logged()
     {
         using var host = new HeadlessHost();
         var go = new SceneObject(host.Runtime, "owner");
@@ -89,6 +89,27 @@ public class ClockAndRoutineTests
                 yield return null;
             }
         }
+        var shared = new SceneObject(host.Runtime, "shared");
+        var doomed = shared.AddComponent<Recorder>();
+        var neighbour = shared.AddComponent<Recorder>();
+        var doomedSteps = 0;
+        IEnumerator Counting()
+        {
+            while (true)
+            {
+                doomedSteps++;
+                yield return null;
+            }
+        }
+        doomed.StartRoutine(Counting());
+        host.StepFrame();
+        Component.Destroy(doomed); // the component alone: its object stays active
+        host.StepFrame();
+        Assert.Equal(3, doomedSteps);
+        host.StepFrames(3);
+        Assert.Equal(3, doomedSteps);
+        Assert.True(neighbour.IsActiveAndEnabled);
+
         IEnumerator Failing()
         {
             yield return null;

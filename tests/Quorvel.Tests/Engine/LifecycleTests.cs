@@ -1,6 +1,12 @@
+using System.Collections;
+using System.Numerics;
+using Quorvel.Engine.Animation;
 using Quorvel.Engine.App;
 using Quorvel.Engine.Headless;
+using Quorvel.Engine.Input;
 using Quorvel.Engine.Scene;
+using Quorvel.Engine.Tweening;
+using Quorvel.Engine.Ui;
 
 namespace Quorvel.Tests.Engine;
 
@@ -28,6 +34,70 @@ public class LifecycleTests
         Assert.Equal(["Update", "LateUpdate", "OnGUI", "OnDisable", "OnDestroy"], r.Log);
         Assert.True(go == null);
         Assert.True(r == null);
+    }
+
+    [Fact]
+    public void One_frame_reads_input_then_starts_updates_routines_tweens_clips_late_updates_gui_and_destroys_last()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var canvas = new SceneObject(host.Runtime, "canvas");
+        canvas.AddComponent<Canvas>();
+        var stage = new SceneObject(canvas, "stage");
+        stage.Rect.SizeDelta = new Vector2(400, 400);
+        stage.AddComponent<Image>();
+        var everything = stage.AddComponent<FrameWitness>();
+        everything.Log = log;
+        var player = stage.AddComponent<ClipPlayer>();
+        player.Clip = Clip.Parse("clip witness\nlength 1\nevent 0 ClipEvent\n", "witness.clip");
+        host.StepFrame();
+        log.Clear();
+
+        // Everything below is asked for between two frames; the next frame must deliver it in the documented order.
+        var late = new SceneObject(host.Runtime, "late").AddComponent<Recorder>();
+        late.OnCall = (_, call) => log.Add("new " + call);
+        log.Clear(); // its Awake and OnEnable come at once, outside the frame
+        everything.StartRoutine(Waiting());
+        stage.Rect.MoveXTo(10, 0.001).OnComplete(() => log.Add("tween done"));
+        player.Play();
+        var p = host.ScreenPointOf(stage);
+        host.Runtime.Input.PointerDown(p.X, p.Y);
+        host.Runtime.Input.PointerUp(p.X, p.Y);
+        everything.DestroyInUpdate = late.SceneObject;
+        host.StepFrame();
+
+        Assert.Equal(
+        [
+            "click", "new Start", "Update", "new Update", "routine", "tween done", "ClipEvent",
+            "LateUpdate", "new LateUpdate", "OnGUI", "new OnGUI", "new OnDisable", "new OnDestroy",
+        ], log);
+
+        IEnumerator Waiting()
+        {
+            yield return null;
+            log.Add("routine");
+        }
+    }
+
+    /// <summary>Writes its frame calls, clicks and clip events into one log.</summary>
+    public class FrameWitness : Component, IPointerClickReceiver
+    {
+        [NonSerialized] public List<string> Log = [];
+        [NonSerialized] public SceneObject? DestroyInUpdate;
+
+        public void OnPointerClick(PointerEvent e) => Log.Add("click");
+
+        public void ClipEvent() => Log.Add("ClipEvent");
+
+        protected override void Update()
+        {
+            Log.Add("Update");
+            if (DestroyInUpdate != null) SceneObject.Destroy(DestroyInUpdate);
+        }
+
+        protected override void LateUpdate() => Log.Add("LateUpdate");
+
+        protected override void OnGUI() => Log.Add("OnGUI");
     }
 
     [Fact]
