@@ -95,6 +95,14 @@ public sealed partial class Rect
 
     public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
 
+    /// <summary>Turns the object about one of its own axes (<paramref name="axis"/> in its local space) by some degrees.</summary>
+    public void Rotate(Vector3 axis, float degrees)
+    {
+        if (axis == Vector3.Zero) return;
+        // The turn comes first, in the object's own frame, then the rotation it already had.
+        LocalRotation = LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
+    }
+
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 

@@ -59,6 +59,24 @@ public class RectTests
         AssertNear(new Vector3(0, 10, 0), child.Rect.LocalPosition);
     }
 
+    [Fact]
+    public void Rotate_turns_about_the_objects_own_axis_whatever_it_faces()
+    {
+        using var host = new HeadlessHost();
+        var rect = new SceneObject(host.Runtime, "spinner").Rect;
+        rect.LocalEulerAngles = new Vector3(0, 0, 90); // its own up now points to world -x
+        var up = Vector3.TransformNormal(Vector3.UnitY, rect.LocalToWorld);
+        AssertNear(-Vector3.UnitX, up);
+
+        rect.Rotate(Vector3.UnitY, 90);
+
+        AssertNear(up, Vector3.TransformNormal(Vector3.UnitY, rect.LocalToWorld)); // the axis stays put
+        // Its own right (world +y before) turns a quarter about world -x: to world -z.
+        AssertNear(-Vector3.UnitZ, Vector3.TransformNormal(Vector3.UnitX, rect.LocalToWorld));
+        for (var i = 0; i < 12; i++) rect.Rotate(Vector3.UnitY, 30);
+        AssertNear(-Vector3.UnitZ, Vector3.TransformNormal(Vector3.UnitX, rect.LocalToWorld)); // a full turn more
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(0, 90, 0)]
