@@ -43,8 +43,7 @@ public class TimerTests
         OneShot(w, 0.5f, () => gameDone = true, realTime: false);
         w.Host.StepRealSeconds(2);
         Assert.NotNull(realDoneAt);
-        // Created this frame, first measured next frame: done between 0.5 s and 0.5 s plus a frame or two after.
-        Assert.InRange(realDoneAt!.Value - start, 0.5, 0.5 + 2 * w.Host.FrameTime + 1e-6);
+        Assert.InRange(realDoneAt!.Value - start, 0.5, 0.5 + w.Host.FrameTime + 1e-6);
         Assert.False(gameDone);
         w.Host.Runtime.Time.TimeScale = 1;
         w.Host.StepGameSeconds(0.6);
