@@ -23,8 +23,20 @@ internal static class Program
             Console.Out.Write(HostOptionParser.Usage());
             return 0;
         }
-        using var host = new DesktopHost(options);
-        host.Run();
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            Console.Error.WriteLine("Quorvel: warning: no display (DISPLAY is not set), so the window cannot be seen; ./run starts a virtual screen");
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(options);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Quorvel: cannot use the data folder {options.DataDir}: {e.Message}");
+            return 1;
+        }
+        using (host) host.Run();
         return 0;
     }
 }

@@ -26,4 +26,13 @@ public class CommandLineTests(XvfbServer screen)
         var line = game.WaitForLine("stats: frames ");
         Assert.Matches(@"^stats: frames 1[45]\d, update\+draw mean \d+\.\d{3} ms, p99 \d+\.\d{3} ms, allocated \d+\.\d bytes/frame \(over \d+ frames after warm-up\)$", line);
     }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_said_and_the_game_does_not_start()
+    {
+        using var game = GameProcess.Start(screen.Display, ["--data-dir", "/proc/quorvel-cannot-be-here"]);
+        Assert.True(game.WaitForExit(30), game.Output);
+        Assert.Equal(1, game.ExitCode);
+        Assert.Contains(game.Lines, l => l.StartsWith("Quorvel: cannot use the data folder /proc/quorvel-cannot-be-here", StringComparison.Ordinal));
+    }
 }
