@@ -215,4 +215,18 @@ public class DemoWindowTests(XvfbServer screen)
             Assert.Contains(game.Lines, l => l.Contains("demo: quit notice", StringComparison.Ordinal));
         }
     }
+
+    [Fact]
+    public void A_tall_window_gets_bars_above_and_below_and_the_clip_follows_the_design()
+    {
+        var shot = Path.Combine(Repo.Artifacts, "demo-tall.png");
+        using var game = StartDemo("540x1100", "--screenshot", shot, "--at-frame", "10", "--exit-after-frames", "12");
+        Assert.True(game.WaitForExit(40), game.Output);
+        var picture = Picture.Load(shot);
+        var places = new DemoPlaces(540, 1100); // a 540 x 960 area 70 pixels down
+        Assert.Equal(70, places.Area.Y);
+        AssertColour(picture.At, (270, 30), Black, "top bar");
+        AssertColour(picture.At, (270, 1080), Black, "bottom bar");
+        AssertSceneDrawn(picture.At, places);
+    }
 }

@@ -75,6 +75,8 @@ internal sealed class DesktopGame : XnaGame
     protected override void LoadContent()
     {
         backend = new MonoGameRenderBackend(GraphicsDevice, host.Fonts, host.Console);
+        // the scene wakes with the real screen size, not the design's
+        FollowWindowSize();
         host.StartScene(backend);
     }
 
