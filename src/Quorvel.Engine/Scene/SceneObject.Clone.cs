@@ -8,7 +8,9 @@ public sealed partial class SceneObject
     /// <summary>
     /// A deep copy of an object: its subtree, rects, active flags and components with their authored
     /// fields. References to objects, rects and components inside the copied subtree point to their
-    /// copies; others stay. The copy's components wake (Awake, OnEnable) once the whole copy exists.
+    /// copies; others stay. Arrays and lists are copied; other collections (dictionaries, sets,
+    /// queues) and delegates are run-time state, not authored, so the copy keeps the value its own
+    /// constructor gave it. The copy's components wake (Awake, OnEnable) once the whole copy exists.
     /// </summary>
     public static SceneObject Instantiate(SceneObject original, SceneObject? parent = null, bool keepWorldPosition = false)
     {
@@ -59,8 +61,24 @@ public sealed partial class SceneObject
     private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
     {
         foreach (var field in AuthoredFields.Of(from.GetType()))
-            field.SetValue(to, CopyValue(field.GetValue(from), field.FieldType, map));
+        {
+            var value = field.GetValue(from);
+            // Shared, the copy would change the original's dictionary or call its handlers.
+            if (IsRunTimeState(value)) continue;
+            field.SetValue(to, CopyValue(value, field.FieldType, map));
+        }
     }
+
+    private static bool IsRunTimeState(object? value) => value switch
+    {
+        Delegate => true,
+        string or Array => false,
+        IList list when IsList(list) => false,
+        IEnumerable => true,
+        _ => false,
+    };
+
+    private static bool IsList(object value) => value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>);
 
     private static object? CopyValue(object? value, Type declared, Dictionary<object, object> map)
     {
@@ -79,7 +97,7 @@ public sealed partial class SceneObject
                     for (var i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), element, map), i);
                     return copy;
                 }
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when IsList(list):
                 {
                     var element = value.GetType().GetGenericArguments()[0];
                     var copy = (IList)Activator.CreateInstance(value.GetType())!;

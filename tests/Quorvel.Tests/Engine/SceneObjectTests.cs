@@ -92,6 +92,8 @@ public class SceneObjectTests
         holder.Shared = new SceneObject(host.Runtime, "elsewhere");
         holder.Numbers = [1, 2, 3];
         holder.Count = 7;
+        holder.Seen["front"] = 1;
+        holder.Done = () => holder.Count++;
         template.Rect.LocalPosition = new Vector3(5, 6, 0);
 
         var parent = new SceneObject(host.Runtime, "parent");
@@ -106,6 +108,10 @@ public class SceneObjectTests
         Assert.Equal(7, copyHolder.Count);
         Assert.Equal([1, 2, 3], copyHolder.Numbers);
         Assert.NotSame(holder.Numbers, copyHolder.Numbers);
+        Assert.Empty(copyHolder.Seen); // run-time state starts afresh rather than shared with the original
+        Assert.Null(copyHolder.Done);
+        copyHolder.Seen["copy"] = 2;
+        Assert.Equal(["front"], holder.Seen.Keys);
         Assert.Equal(new Vector3(5, 6, 0), copy.Rect.LocalPosition);
         Assert.Equal(1, copyHolder.Awakes); // woke once, after the copy was complete
         Assert.True(copyHolder.TargetWasSetAtAwake);
@@ -161,6 +167,8 @@ public class SceneObjectTests
         public SceneObject? Shared;
         public List<int> Numbers = [];
         public int Count;
+        public Dictionary<string, int> Seen = [];
+        public Action? Done;
         [NonSerialized] public int Awakes;
         [NonSerialized] public bool TargetWasSetAtAwake;
 
