@@ -81,27 +81,19 @@ public class ClockAndRoutineTests
         var go = new SceneObject(host.Runtime, "owner");
         var owner = go.AddComponent<Recorder>();
         var steps = 0;
-        IEnumerator Forever()
+        var doomedSteps = 0;
+        static IEnumerator Forever(Action step)
         {
             while (true)
             {
-                steps++;
+                step();
                 yield return null;
             }
         }
         var shared = new SceneObject(host.Runtime, "shared");
         var doomed = shared.AddComponent<Recorder>();
         var neighbour = shared.AddComponent<Recorder>();
-        var doomedSteps = 0;
-        IEnumerator Counting()
-        {
-            while (true)
-            {
-                doomedSteps++;
-                yield return null;
-            }
-        }
-        doomed.StartRoutine(Counting());
+        doomed.StartRoutine(Forever(() => doomedSteps++));
         host.StepFrame();
         Component.Destroy(doomed); // the component alone: its object stays active
         host.StepFrame();
@@ -115,7 +107,7 @@ public class ClockAndRoutineTests
             yield return null;
             throw new InvalidOperationException("routine broke");
         }
-        owner.StartRoutine(Forever());
+        owner.StartRoutine(Forever(() => steps++));
         owner.StartRoutine(Failing());
         host.StepFrames(3);
         Assert.Equal(4, steps);
