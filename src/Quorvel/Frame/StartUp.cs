@@ -60,8 +60,8 @@ public partial class StartUp : Component
         step();
     }
 
-    /// <summary>Creates the rewarded-ad manager (the ads' own part; nothing until it exists).</summary>
-    partial void InitTapAD();
+    /// <summary>Creates the rewarded-ad manager and starts the service's initialisation.</summary>
+    public partial void InitTapAD();
 
     /// <summary>Creates the save store, which loads every saved record; the records read the tables.</summary>
     private static void CreateSaveStore() => _ = DataOpera.Instance;

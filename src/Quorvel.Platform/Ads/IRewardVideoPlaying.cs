@@ -1,0 +1,10 @@
+namespace Quorvel.Platform.Ads;
+
+/// <summary>A video on the screen.</summary>
+public interface IRewardVideoPlaying
+{
+    bool IsOpen { get; }
+
+    /// <summary>Takes the video off the screen without telling anyone.</summary>
+    void Close();
+}

@@ -1,0 +1,25 @@
+using Quorvel.Frame;
+using Quorvel.Platform.Ads;
+
+namespace Quorvel.Online;
+
+/// <summary>Reports how loading an ad went; says whether each report arrived on the main thread.</summary>
+public class RewardVideoAdLoadListener : IRewardVideoLoadListener
+{
+    public readonly TapADMgr tapADMgr;
+
+    public RewardVideoAdLoadListener(TapADMgr tapADMgr) => this.tapADMgr = tapADMgr;
+
+    public void OnError(int code, string? message) => tapADMgr.RunOnMainThread(() =>
+        GameServices.Console.Error(TapADMgr.ServicePrefix + string.Format("加载激励视频错误! 错误 code: {0} message: {1}", code, message ?? "NULL")));
+
+    public void OnRewardVideoAdLoad(IRewardVideoAd ad) => Report(ad, "素材 Load 完毕!");
+
+    public void OnRewardVideoCached(IRewardVideoAd ad) => Report(ad, "素材 Cached 完毕!");
+
+    private void Report(IRewardVideoAd ad, string what)
+    {
+        var onMainThread = TapADMgr.IsMainThread;
+        tapADMgr.RunOnMainThread(() => TapADMgr.ShowText(ad.Kind + " " + what + " isMainThread:" + (onMainThread ? "True" : "False")));
+    }
+}

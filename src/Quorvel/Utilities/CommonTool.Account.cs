@@ -1,0 +1,35 @@
+using Quorvel.Frame;
+
+namespace Quorvel.Utilities;
+
+/// <summary>The logged-in account, kept for the whole run; the ad requests carry its object id.</summary>
+public static partial class CommonTool
+{
+    private static string? objectId;
+    private static string? nickname;
+    private static string? avatar;
+    private static string recordUnionid = "";
+
+    /// <summary>None while nobody has logged in.</summary>
+    public static string? ObjectId => objectId;
+
+    public static string? Nickname => nickname;
+
+    public static string? Avatar => avatar;
+
+    public static string RecordUnionid
+    {
+        get => recordUnionid;
+        set => recordUnionid = value;
+    }
+
+    public static void AddUser(string? _objectId, string? _nickname, string? _avatar)
+    {
+        GameServices.Console.Info("CommonTool objectId = " + _objectId);
+        GameServices.Console.Info("CommonTool nickname = " + _nickname);
+        GameServices.Console.Info("CommonTool avatar = " + _avatar);
+        objectId = _objectId;
+        nickname = _nickname;
+        avatar = _avatar;
+    }
+}
