@@ -1,0 +1,221 @@
+using Quorvel.CommonUi;
+using Quorvel.Data;
+using Quorvel.Engine.App;
+using Quorvel.Frame;
+using Quorvel.Online;
+using Quorvel.Platform.Ads;
+using Quorvel.Play;
+using Quorvel.Tests.Support;
+using static Quorvel.Utilities.CallBackFunc;
+
+namespace Quorvel.Tests.Online;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class RewardAdFlowTests
+{
+    private static readonly Dictionary<string, Action<NoParamCallBack?>> Entries = new()
+    {
+        ["TipsAD"] = TipsAD.ADRewardClick,
+        ["FuHuoAD"] = FuHuoAD.ADRewardClick,
+        ["BeforeGameAD"] = BeforeGameAD.ADRewardClick,
+    };
+
+    [Fact]
+    public void Start_up_initialises_the_service_with_the_build_settings_and_loads_the_first_ad_once_it_is_ready()
+    {
+        using var ads = new AdWorld(ready: false);
+        Assert.Contains("InitTapAD", ads.Console);
+        Assert.True(ads.Service.PermissionsRequested);
+        Assert.Equal(new AdConfig(StartUp.MediaId, "Quorvel", StartUp.MediaKey, "1", TapADMgr.ChannelName, StartUp.clientId, true, false), ads.Service.Config);
+        var privacy = ads.Service.Controller!;
+        Assert.Equal(
+            (true, (AdLocation?)null, true, "", true, true, (string?)null, false, true, (string?)null),
+            (privacy.CanUseLocation, privacy.Location, privacy.CanUsePhoneState, privacy.DevImei, privacy.CanUseWifiState, privacy.CanUseWriteExternal, privacy.DevOaid, privacy.Alist, privacy.CanUseAndroidId, privacy.CustomUser));
+
+        // Asked before the service is ready: a console line, nothing on the screen.
+        var ran = false;
+        TipsAD.adDoneCB = () => ran = true;
+        TipsAD.ADRewardClick();
+        ads.World.Host.StepFrame();
+        Assert.Contains(ads.Console, l => l.StartsWith("[TapAD] 需要先初始化! | Time: 03/14/2026 09:05", StringComparison.Ordinal));
+        Assert.False(ads.VideoOpen);
+        Assert.Empty(FlyTipsProbe.Seen);
+        Assert.Null(ads.Manager._tapRewardAd);
+
+        ads.Pass();
+        Assert.Contains(ads.Console, l => l.StartsWith("[TapAD] TapAdSdk 初始化完成 | Time: ", StringComparison.Ordinal));
+        Assert.Contains("[TapAD] in LoadRewardVideoAd", ads.Console);
+        Assert.Equal(new AdRequest(StartUp.PORTRAIT_REWARD_ID, "{}", "fuhuo", 1, null), ads.Manager._tapRewardAd!.Request);
+
+        ads.Pass();
+        Assert.Contains(ads.Console, l => l.StartsWith("[TapAD] RewardVideo 素材 Load 完毕! isMainThread:False | Time: ", StringComparison.Ordinal));
+        Assert.Contains(ads.Console, l => l.StartsWith("[TapAD] RewardVideo 素材 Cached 完毕! isMainThread:False", StringComparison.Ordinal));
+        Assert.False(ran);
+        Assert.DoesNotContain(ads.World.Host.ConsoleLines, l => l.Level == ConsoleLevel.Error);
+    }
+
+    [Fact]
+    public void A_watched_hint_video_counts_saves_and_runs_the_hint_once_on_the_main_thread()
+    {
+        using var ads = new AdWorld();
+        var first = (LocalRewardVideoAd)ads.Manager._tapRewardAd!;
+        var runs = 0;
+        var thread = 0;
+        TipsAD.adDoneCB = () => (runs, thread) = (runs + 1, Environment.CurrentManagedThreadId);
+
+        TipsAD.ADRewardClick();
+        ads.World.Host.StepFrame();
+        Assert.Equal(["TipsAD count:0", "TipsAD Reachable"], ads.Console.Where(l => l.StartsWith("TipsAD", StringComparison.Ordinal)));
+        Assert.True(ads.VideoOpen);
+
+        // The video covers the game: the zen button under it takes no tap.
+        Assert.True(ads.World.Host.Click("btn_sel9"));
+        Assert.False(StartUp.ChanModel);
+
+        ads.Pass();
+        Assert.Contains(ads.Console, l => l.StartsWith("[TapAD] RewardVideo OnAdShow adClickType:Tips", StringComparison.Ordinal));
+        // The next ad loads while this one plays, and the playing one is not released.
+        Assert.NotSame(first, ads.Manager._tapRewardAd);
+        Assert.Equal(RewardVideoAdState.Showing, first.State);
+
+        ads.WatchToEnd();
+        Assert.Equal(1, runs);
+        Assert.Equal(Environment.CurrentManagedThreadId, thread);
+        Assert.Equal(1, ads.Data.rewardADCount);
+        Assert.Contains("\"rewardADCount\": 1", SaveFiles.ReadJson(ads.World.Game, MainViewData.SaveCfgName));
+        Assert.Null(TipsAD.adDoneCB);
+        Assert.Empty(FlyTipsProbe.Seen);
+        Assert.Contains(ads.Console, l => l.StartsWith("[TapAD] RewardVideo OnRewardVerify rewardVerify:True rewardAmount:1 rewardName:fuhuo code:0 msg:", StringComparison.Ordinal));
+
+        ads.Click("btn_close");
+        ads.Pass();
+        Assert.False(ads.VideoOpen);
+        Assert.Equal(RewardVideoAdState.Released, first.State);
+        Assert.Equal(RewardVideoAdState.Loaded, ((LocalRewardVideoAd)ads.Manager._tapRewardAd!).State);
+
+        // A second reward with no new request counts and saves again, but has no hint to give.
+        TipsAD.AdRewardDoneCallBack(true);
+        Assert.Equal(2, ads.Data.rewardADCount);
+        Assert.Equal(1, runs);
+        TipsAD.AdRewardDoneCallBack(false);
+        Assert.Equal(2, ads.Data.rewardADCount);
+    }
+
+    [Theory]
+    [InlineData("TipsAD", 50, true, null)]
+    [InlineData("TipsAD", 51, true, "今日广告额度已满,明天见哦")]
+    [InlineData("FuHuoAD", 51, true, "今日广告额度已满,明天见哦")]
+    [InlineData("BeforeGameAD", 51, true, "今日提示次数已满")]
+    [InlineData("BeforeGameAD", 50, true, null)]
+    [InlineData("TipsAD", 51, false, "请联网重试~")]
+    [InlineData("FuHuoAD", 0, false, "请联网重试~")]
+    public void The_network_and_the_days_count_decide_whether_a_video_plays(string entry, int count, bool online, string? tip)
+    {
+        using var ads = new AdWorld();
+        ads.Data.rewardADCount = count;
+        ads.World.Host.Runtime.App.NetworkOverride = online;
+        var before = 0;
+
+        Entries[entry](() => before++);
+        ads.World.Host.StepFrame();
+
+        Assert.Equal(1, before);
+        Assert.Equal(tip == null, ads.VideoOpen);
+        Assert.Equal(tip == null ? [] : [tip], FlyTipsProbe.Seen);
+        Assert.Contains(entry + " " + (online ? "Reachable" : "NotReachable"), ads.Console);
+    }
+
+    [Fact]
+    public void A_skipped_video_gives_nothing_and_resumes_a_paused_game()
+    {
+        using var ads = new AdWorld();
+        var ran = false;
+        FuHuoAD.adDoneCB = () => ran = true;
+        PauseManager.Instance!.PauseGame();
+
+        FuHuoAD.ADRewardClick(() => { });
+        ads.World.Host.StepFrame();
+        ads.World.Host.StepRealSeconds(3);
+        ads.Click("btn_skip");
+        ads.Pass();
+
+        Assert.Contains(ads.Console, l => l.StartsWith("[TapAD] RewardVideo OnSkippedVideo", StringComparison.Ordinal));
+        Assert.False(ads.VideoOpen);
+        Assert.Equal(1f, ads.World.Host.Runtime.Time.TimeScale);
+        Assert.False(ads.World.Host.Runtime.Audio.Paused);
+        Assert.False(PauseManager.Instance.isPaused);
+        Assert.Equal(0, ads.Data.rewardADCount);
+        Assert.False(ran);
+        Assert.NotNull(FuHuoAD.adDoneCB);
+        Assert.Empty(FlyTipsProbe.Seen);
+    }
+
+    public static TheoryData<string, string> Rewards => new()
+    {
+        { "FuHuoAD", "复活成功" },
+        { "menu", "获得三次机会!!!" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rewards))]
+    public void Revive_and_the_before_game_menu_button_tell_their_reward(string entry, string tip)
+    {
+        using var ads = new AdWorld();
+        var ran = 0;
+        if (entry == "menu")
+        {
+            ((MainView)ViewManager.Instance!.GetView(TagForView.MainView)!).BtnSelClick(6);
+        }
+        else
+        {
+            FuHuoAD.adDoneCB = () => ran++;
+            FuHuoAD.ADRewardClick(() => { });
+        }
+        ads.World.Host.StepFrame();
+        ads.Pass();
+        Assert.Contains(ads.Console, l => l.StartsWith("[TapAD] RewardVideo OnAdShow adClickType:" + (entry == "menu" ? "BeforeGame" : "FuHuo"), StringComparison.Ordinal));
+        ads.WatchToEnd();
+
+        Assert.Equal([tip], FlyTipsProbe.Seen);
+        Assert.Equal(1, ads.Data.rewardADCount);
+        Assert.Equal(entry == "menu" ? 0 : 1, ran);
+        Assert.Null(entry == "menu" ? BeforeGameAD.adDoneCB : FuHuoAD.adDoneCB);
+    }
+
+    [Fact]
+    public void A_failed_load_is_said_with_its_code_and_not_retried_and_the_press_then_plays_nothing()
+    {
+        using var ads = new AdWorld(ready: false);
+        ads.World.Host.Runtime.App.NetworkOverride = false;
+        ads.Pass();
+        ads.Pass();
+        Assert.Contains(ads.World.Host.ConsoleLines, l => l.Level == ConsoleLevel.Error && l.Text == "[TapAD] 加载激励视频错误! 错误 code: 40003 message: the network is unreachable");
+
+        ads.World.Host.Runtime.App.NetworkOverride = true;
+        TipsAD.adDoneCB = () => { };
+        TipsAD.ADRewardClick();
+        ads.Pass();
+
+        Assert.False(ads.VideoOpen);
+        Assert.Contains(ads.Console, l => l.StartsWith("[TapAD] RewardVideo OnVideoError", StringComparison.Ordinal));
+        Assert.Single(ads.Console, "[TapAD] in LoadRewardVideoAd");
+        Assert.Equal(0, ads.Data.rewardADCount);
+        Assert.NotNull(TipsAD.adDoneCB);
+    }
+
+    [Fact]
+    public void Without_an_ad_to_play_the_press_writes_an_error_line_and_nothing_else()
+    {
+        using var ads = new AdWorld();
+        ads.Manager._tapRewardAd!.Dispose();
+        ads.Manager._tapRewardAd = null;
+
+        TipsAD.ADRewardClick();
+        ads.World.Host.StepFrame();
+
+        Assert.Contains(ads.World.Host.ConsoleLines, l => l.Level == ConsoleLevel.Error && l.Text == "[TapAD] 未加载好视频,无法播放!");
+        Assert.Equal(ADClickType.Tips, ads.Manager.adClickType);
+        Assert.False(ads.VideoOpen);
+        Assert.Empty(FlyTipsProbe.Seen);
+    }
+}

@@ -1,0 +1,71 @@
+using Quorvel.Data;
+using Quorvel.Frame;
+using Quorvel.Online;
+using Quorvel.Platform.Ads;
+
+namespace Quorvel.Tests.Support;
+
+/// <summary>
+/// The started game with the local ad service, whose callbacks are held until the test lets them
+/// go on a thread of their own; its videos play on the game's screen.
+/// </summary>
+public sealed class AdWorld : IDisposable
+{
+    public AdWorld(bool ready = true)
+    {
+        ForgetAdStatics();
+        World = new GameWorld(g =>
+        {
+            Service = new LocalRewardVideoService(new RewardVideoScreen(g.Host.Runtime), () => g.Host.Runtime.App.IsNetworkReachable, Delivery.Deliver);
+            RewardVideoAds.Service = Service;
+        });
+        World.Host.StepFrame();
+        if (!ready) return;
+        Pass(); // initialised: the first load starts
+        Pass(); // loaded
+    }
+
+    public GameWorld World { get; }
+
+    public HeldDelivery Delivery { get; } = new();
+
+    public LocalRewardVideoService Service { get; private set; } = null!;
+
+    public TapADMgr Manager => ViewRoot.Instance!.Su!.tapADMgr!;
+
+    public MainViewData Data => DataOpera.Instance.mainViewData;
+
+    public bool VideoOpen => World.Find(RewardVideoScreen.ObjectName) != null;
+
+    public IEnumerable<string> Console => World.ConsoleTexts;
+
+    /// <summary>The service's held callbacks run on their thread, then one frame gives the main thread its turn.</summary>
+    public void Pass()
+    {
+        Delivery.Release();
+        World.Host.StepFrame();
+    }
+
+    /// <summary>Plays the video to its end and lets the reward through.</summary>
+    public void WatchToEnd()
+    {
+        World.Host.StepRealSeconds(LocalRewardVideoService.DefaultVideoSeconds + 0.2);
+        Pass();
+    }
+
+    public void Click(string objectPath) => Assert.True(World.Host.Click(RewardVideoScreen.ObjectName + "/" + objectPath), objectPath + " is not on the screen");
+
+    public void Dispose()
+    {
+        ForgetAdStatics();
+        World.Dispose();
+    }
+
+    private static void ForgetAdStatics()
+    {
+        RewardVideoAds.Reset();
+        TipsAD.adDoneCB = null;
+        FuHuoAD.adDoneCB = null;
+        BeforeGameAD.adDoneCB = null;
+    }
+}
