@@ -12,8 +12,9 @@ public static class SceneProviders
     public const string DemoScene = "demo";
     public const string MotionScene = "motion";
     public const string CardsScene = "cards";
+    public const string AdsScene = "ads";
 
-    public static readonly IReadOnlyList<string> Names = [Game, DemoScene, MotionScene, CardsScene];
+    public static readonly IReadOnlyList<string> Names = [Game, DemoScene, MotionScene, CardsScene, AdsScene];
 
     public static void Start(string name, EngineRuntime runtime, IRenderBackend backend)
     {
@@ -27,6 +28,9 @@ public static class SceneProviders
                 break;
             case CardsScene:
                 CardsDemoScene.Start(runtime);
+                break;
+            case AdsScene:
+                AdsDemoScene.Start(runtime);
                 break;
             default:
                 GameBoot.Start(runtime);

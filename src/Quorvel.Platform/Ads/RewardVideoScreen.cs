@@ -23,7 +23,7 @@ public sealed class RewardVideoScreen : IRewardVideoScreen
     {
         var root = new SceneObject(runtime, ObjectName);
         root.AddComponent<Canvas>().SortOrder = 95;
-        var backdrop = Box(root, "backdrop", Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.86f), stretch: true);
+        var backdrop = Box(root, "backdrop", Vector2.Zero, Vector2.Zero, new Color(0, 0, 0, 0.94f), stretch: true);
         // Taps beside the video go nowhere, as over a real ad.
         backdrop.SceneObject.AddComponent<Button>().TintGraphic = false;
 
