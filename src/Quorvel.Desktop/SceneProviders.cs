@@ -13,8 +13,9 @@ public static class SceneProviders
     public const string MotionScene = "motion";
     public const string CardsScene = "cards";
     public const string AdsScene = "ads";
+    public const string WidgetsScene = "widgets";
 
-    public static readonly IReadOnlyList<string> Names = [Game, DemoScene, MotionScene, CardsScene, AdsScene];
+    public static readonly IReadOnlyList<string> Names = [Game, DemoScene, MotionScene, CardsScene, AdsScene, WidgetsScene];
 
     public static void Start(string name, EngineRuntime runtime, IRenderBackend backend)
     {
@@ -31,6 +32,9 @@ public static class SceneProviders
                 break;
             case AdsScene:
                 AdsDemoScene.Start(runtime);
+                break;
+            case WidgetsScene:
+                WidgetsDemoScene.Start(runtime);
                 break;
             default:
                 GameBoot.Start(runtime);
