@@ -23,7 +23,8 @@ public sealed class RewardAdFlowTests
     [Fact]
     public void Start_up_initialises_the_service_with_the_build_settings_and_loads_the_first_ad_once_it_is_ready()
     {
-        using var ads = new AdWorld(ready: false);
+        using var ads = new AdWorld(ready: false, settings: """{ "MediaId": 1234567, "PORTRAIT_REWARD_ID": 7654321 }""");
+        Assert.Equal((1234567L, 7654321), (StartUp.MediaId, StartUp.PORTRAIT_REWARD_ID));
         Assert.Contains("InitTapAD", ads.Console);
         Assert.True(ads.Service.PermissionsRequested);
         Assert.Equal(new AdConfig(StartUp.MediaId, "Quorvel", StartUp.MediaKey, "1", TapADMgr.ChannelName, StartUp.clientId, true, false), ads.Service.Config);
@@ -217,5 +218,40 @@ public sealed class RewardAdFlowTests
         Assert.Equal(ADClickType.Tips, ads.Manager.adClickType);
         Assert.False(ads.VideoOpen);
         Assert.Empty(FlyTipsProbe.Seen);
+    }
+
+    [Fact]
+    public void A_failure_while_starting_a_load_is_reported_on_the_console_and_the_game_goes_on()
+    {
+        try
+        {
+            RewardVideoAds.Service = new RefusingService();
+            using var w = GameWorld.Started();
+            w.Host.StepFrame();
+
+            Assert.Contains(w.Host.ConsoleLines, l => l.Level == ConsoleLevel.Error && l.Text.Contains("threw", StringComparison.Ordinal) && l.Text.Contains("no requests today", StringComparison.Ordinal));
+            Assert.Null(ViewRoot.Instance!.Su!.tapADMgr!._tapRewardAd);
+            Assert.NotNull(ViewManager.Instance!.GetView(TagForView.MainView));
+        }
+        finally
+        {
+            RewardVideoAds.Reset();
+        }
+    }
+
+    /// <summary>Initialises at once, on the calling thread, and refuses to make any ad.</summary>
+    private sealed class RefusingService : IRewardVideoService
+    {
+        public bool IsInited { get; private set; }
+
+        public void RequestPermissionIfNecessary() { }
+
+        public void Init(AdConfig config, IAdCustomController controller, Action<AdError?> onInitDone)
+        {
+            IsInited = true;
+            onInitDone(null);
+        }
+
+        public IRewardVideoAd CreateRewardVideoAd(AdRequest request) => throw new InvalidOperationException("no requests today");
     }
 }

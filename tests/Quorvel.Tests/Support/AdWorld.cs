@@ -11,11 +11,13 @@ namespace Quorvel.Tests.Support;
 /// </summary>
 public sealed class AdWorld : IDisposable
 {
-    public AdWorld(bool ready = true)
+    /// <param name="settings">Build settings written to the data folder before the start, as JSON members.</param>
+    public AdWorld(bool ready = true, string? settings = null)
     {
         ForgetAdStatics();
         World = new GameWorld(g =>
         {
+            if (settings != null) File.WriteAllText(Path.Combine(g.Game.Root, BuildSettings.FileName), settings);
             Service = new LocalRewardVideoService(new RewardVideoScreen(g.Host.Runtime), () => g.Host.Runtime.App.IsNetworkReachable, Delivery.Deliver);
             RewardVideoAds.Service = Service;
         });
