@@ -189,6 +189,20 @@ public class TimerTests
     }
 
     [Fact]
+    public void A_timer_root_left_by_an_earlier_engine_is_not_used_by_the_next_one()
+    {
+        using (new TimerWorld()) { }
+        using var host = new Quorvel.Engine.Headless.HeadlessHost();
+        GameServices.Runtime = host.Runtime;
+        var done = false;
+        var t = Timer.createTimer("next");
+        t.startTiming(true, () => done = true, null, true, false, true, false, 0.2f, 0, true);
+        Assert.Same(host.Runtime, t.Runtime);
+        host.StepRealSeconds(0.5);
+        Assert.True(done);
+    }
+
+    [Fact]
     public void Without_a_timer_root_timers_sit_at_the_top_of_the_scene_and_still_run()
     {
         using var w = new TimerWorld(withTimerRoot: false);
