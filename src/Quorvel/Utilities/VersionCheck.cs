@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvel.Data;
 using Quorvel.Engine.Ui;
 using Quorvel.Frame;
 using Quorvel.Frame.Resources;
@@ -6,12 +7,11 @@ using Quorvel.Frame.Resources;
 namespace Quorvel.Utilities;
 
 /// <summary>The two texts that tell a tester which build runs: the package version and the build-description line.</summary>
-public static partial class VersionCheck
+public static class VersionCheck
 {
     public const string DebugInfoPath = "ViewRoot/RootTop/debuginfo";
 
     public static bool DebugModel = true;
-
 
     public static string GetPackageVersion()
     {
@@ -23,19 +23,12 @@ public static partial class VersionCheck
     public static void ShowVersionInfo(string? info = null)
     {
         string line;
-        if (StartUp.TrackDebugValue)
-        {
-            line = "";
-            StatisticsText(ref line);
-        }
+        if (StartUp.TrackDebugValue) line = DataOpera.Instance.cardData.GetDebugInfoStr();
         else if (string.IsNullOrEmpty(info)) line = BuildDescription();
         else line = info;
         var text = GameServices.Runtime?.Find(DebugInfoPath)?.GetComponent<Text>();
         if (text != null) text.Content = line;
     }
-
-    /// <summary>The saved play statistics as the debug text shows them (the statistics' own part).</summary>
-    static partial void StatisticsText(ref string line);
 
     /// <summary>"And", the resource mode, and "-Debug" in a debug build: And-AB-Debug.</summary>
     public static string BuildDescription()

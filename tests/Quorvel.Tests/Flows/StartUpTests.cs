@@ -55,7 +55,7 @@ public class StartUpTests
     [Fact]
     public void Without_the_timer_root_module_the_main_view_never_opens_and_each_frame_logs_allDone_False()
     {
-        using var w = new GameWorld(boot: false);
+        using var w = new GameWorld(_ => StartUp.TrackDebugValue = true, boot: false);
         GameBoot.Install(w.Host.Runtime);
         w.Host.Runtime.Scenes.LoadSceneNow(GameBoot.GameSceneName);
         var rootMgr = w.Find("RootMgr")!;
@@ -67,6 +67,8 @@ public class StartUpTests
         Assert.Null(ViewManager.Instance!.GetView(TagForView.MainView));
         Assert.Equal(5, w.LogTexts().Count(t => t == "allDone=False"));
         Assert.DoesNotContain("OpenMainUI", w.LogTexts());
+        // The statistics line is kept current only once the main view is open.
+        Assert.Equal("", w.TextAt("ViewRoot/RootTop/debuginfo"));
     }
 
     [Theory]

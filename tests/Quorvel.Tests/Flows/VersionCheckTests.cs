@@ -28,10 +28,18 @@ public class VersionCheckTests
     {
         using var w = new GameWorld(_ => StartUp.TrackDebugValue = true);
         w.Host.StepFrame();
-        w.Find(DebugInfo)!.GetComponent<Quorvel.Engine.Ui.Text>()!.Content = "stale";
+        var cards = Quorvel.Data.DataOpera.Instance.cardData;
+        Assert.Equal(cards.GetDebugInfoStr(), w.TextAt(DebugInfo));
+        Assert.StartsWith("JQK为原值最大连胜:0\n", w.TextAt(DebugInfo));
+        Assert.EndsWith("\n不看提示连胜次数-计数器:0", w.TextAt(DebugInfo));
+
         VersionCheck.ShowVersionInfo("ignored");
-        Assert.NotEqual("ignored", w.TextAt(DebugInfo));
-        Assert.NotEqual("stale", w.TextAt(DebugInfo));
+        Assert.Equal(cards.GetDebugInfoStr(), w.TextAt(DebugInfo));
+
+        // Kept current each frame: a win counted shows at the next frame.
+        cards.WinCount = 7;
+        w.Host.StepFrame();
+        Assert.Contains("\n正确解题:7\n", w.TextAt(DebugInfo));
     }
 
     [Fact]
