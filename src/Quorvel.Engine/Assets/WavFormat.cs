@@ -38,4 +38,30 @@ public readonly record struct WavFormat(int Channels, int SampleRate, int BitsPe
         }
         throw new AssetFormatException("WAV file without a data chunk");
     }
+
+    /// <summary>Bytes in the header <see cref="CreatePcm16"/> writes; the samples follow it.</summary>
+    public const int Pcm16HeaderLength = 44;
+
+    /// <summary>
+    /// A 16-bit PCM WAV file of silence, its header filled in: the samples go little-endian from
+    /// <see cref="Pcm16HeaderLength"/> on, channels interleaved.
+    /// </summary>
+    public static byte[] CreatePcm16(int frames, int sampleRate, int channels = 1)
+    {
+        var data = frames * channels * 2;
+        var wav = new byte[Pcm16HeaderLength + data];
+        "RIFF"u8.CopyTo(wav);
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(4), 36 + data);
+        "WAVEfmt "u8.CopyTo(wav.AsSpan(8));
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(16), 16);
+        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(20), 1);
+        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(22), (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(24), sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(28), sampleRate * channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(32), (short)(channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(34), 16);
+        "data"u8.CopyTo(wav.AsSpan(36));
+        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(40), data);
+        return wav;
+    }
 }

@@ -3,6 +3,7 @@ using Quorvel.Engine.Assets;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Templates;
 using Quorvel.Engine.Ui;
+using Quorvel.Frame;
 using Quorvel.Frame.Resources;
 using Quorvel.Tests.Frame;
 using Quorvel.Tests.Support;
@@ -35,7 +36,8 @@ public class RealBuildOutputTests
         var (world, resMgr, root) = Open();
         using (world)
         {
-            var template = resMgr.LoadRes<ObjectTemplate>(root + "/" + tag, "");
+            Assert.Equal(root + "/" + tag, TagForView.GetResPath(tag));
+            var template = resMgr.LoadRes<ObjectTemplate>(TagForView.GetResPath(tag), "");
             Assert.NotNull(template);
             var layer = new SceneObject(world.Host.Runtime, "RootMiddle");
             var view = SceneObject.Instantiate(template, layer);

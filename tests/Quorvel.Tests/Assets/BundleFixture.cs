@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Text;
 using Quorvel.Engine.Assets;
 
 namespace Quorvel.Tests.Assets;
@@ -42,24 +41,7 @@ public sealed class BundleFixture : IDisposable
     }
 
     /// <summary>A mono 16-bit PCM WAV of the given number of frames.</summary>
-    public static byte[] Wav(int frames, int rate = 22050, int channels = 1)
-    {
-        var data = frames * channels * 2;
-        var wav = new byte[44 + data];
-        Encoding.ASCII.GetBytes("RIFF").CopyTo(wav, 0);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(4), 36 + data);
-        Encoding.ASCII.GetBytes("WAVEfmt ").CopyTo(wav, 8);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(20), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(22), (short)channels);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(24), rate);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(28), rate * channels * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(32), (short)(channels * 2));
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(34), 16);
-        Encoding.ASCII.GetBytes("data").CopyTo(wav, 36);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(40), data);
-        return wav;
-    }
+    public static byte[] Wav(int frames, int rate = 22050, int channels = 1) => WavFormat.CreatePcm16(frames, rate, channels);
 
     /// <summary>An atlas asset of one 64 x 32 picture with sprites "a" (bordered) and "b".</summary>
     public static (byte[] Table, byte[] Png) SmallAtlas(string partName)

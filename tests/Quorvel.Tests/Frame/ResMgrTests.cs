@@ -111,12 +111,21 @@ public class ResMgrTests
         Assert.Equal(2, world.LoadLines.Length);
     }
 
-    [Fact]
-    public void A_damaged_bundle_file_gives_the_error_line_and_none()
+    [Theory]
+    [InlineData("header")] // a zip's first bytes and nothing after them
+    [InlineData("half")] // a real bundle cut off in the middle
+    [InlineData("text")] // not a zip at all
+    public void A_damaged_bundle_file_gives_the_error_line_and_none(string damage)
     {
-        using var world = new ResourceWorld().Bundle("main", [], "views/main/main.txt");
+        using var world = new ResourceWorld().Bundle("main", [], "views/main/main.txt", "views/main/readme.txt");
         var resMgr = world.Start();
-        File.WriteAllBytes(world.PathOf("main"), [0x50, 0x4B, 0x03, 0x04, 1, 2, 3]);
+        var whole = File.ReadAllBytes(world.PathOf("main"));
+        File.WriteAllBytes(world.PathOf("main"), damage switch
+        {
+            "header" => [0x50, 0x4B, 0x03, 0x04, 1, 2, 3],
+            "half" => whole[..(whole.Length / 2)],
+            _ => System.Text.Encoding.UTF8.GetBytes("resLoadMode=1;"),
+        });
 
         Assert.Null(resMgr.LoadRes<TextAsset>(world.PathOf("main"), ""));
         Assert.Contains("LoadAB: AssetBundle.LoadFromFile == null, abPath:" + world.PathOf("main"), world.ConsoleTexts);
@@ -189,6 +198,12 @@ public class ResMgrTests
         Assert.Equal(world.Streaming + "/cfg", PathHelp.GetStreamAssetsPath() + "/cfg");
         Assert.Equal("Assets/Res/ui/tex/altas/ui.spriteatlas", PathHelp.EditorAtlasResPathRoot + "ui" + ".spriteatlas");
         Assert.Equal("card", AssetBundleDependency.GetAssetBundleNameByAssetPath(world.Streaming + "/sound/card"));
+
+        // A view's template: its bundle by tag, or in the direct mode its project path.
+        Assert.Equal(world.Streaming + "/main", TagForView.GetResPath(TagForView.MainView));
+        ResMgr.ResMode = ResourceLoadMode.Direct;
+        Assert.Equal("Assets/Res/ui/prefab/main/main.prefab", TagForView.GetResPath(TagForView.MainView));
+        Assert.Equal("Assets/Res/ui/prefab/ui-comp/top_tips.prefab", TagForView.GetResPath(TagForView.TopTipsView));
     }
 
     [Fact]

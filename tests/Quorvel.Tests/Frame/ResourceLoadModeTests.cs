@@ -38,10 +38,10 @@ public class ResourceLoadModeTests : IDisposable
     public void Writing_gives_the_pairs_in_order_and_a_repeated_key_keeps_its_first_value()
     {
         ResourceLoadModeParser.Parse("isLuaBundle=0;x=1;resLoadMode=2;resLoadMode=1;");
-        Assert.Equal("isLuaBundle=0;x=1;resLoadMode=2;", ResourceLoadModeParser.ToSettingText());
+        Assert.Equal("isLuaBundle=0;x=1;resLoadMode=2;", ResourceLoadModeParser.ToString());
         ResourceLoadModeParser.SetResLoadMode(1);
         ResourceLoadModeParser.SetIsLuaBundle(true);
-        Assert.Equal("isLuaBundle=1;x=1;resLoadMode=1;", ResourceLoadModeParser.ToSettingText());
+        Assert.Equal("isLuaBundle=1;x=1;resLoadMode=1;", ResourceLoadModeParser.ToString());
     }
 
     [Theory]

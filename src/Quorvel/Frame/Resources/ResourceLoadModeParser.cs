@@ -43,7 +43,7 @@ public static class ResourceLoadModeParser
     public static void SetIsLuaBundle(bool isLuaBundle) => Set(IsLuaBundleKey, isLuaBundle ? "1" : "0");
 
     /// <summary>Every pair in order as key=value; with no separator between pairs.</summary>
-    public static string ToSettingText()
+    public static new string ToString()
     {
         var text = new StringBuilder();
         foreach (var (key, value) in _setting) text.Append(key).Append('=').Append(value).Append(';');
