@@ -64,7 +64,12 @@ public partial class StartUp : Component
     public partial void InitTapAD();
 
     /// <summary>Creates the save store, which loads every saved record; the records read the tables.</summary>
-    private static void CreateSaveStore() => _ = DataOpera.Instance;
+    private static void CreateSaveStore()
+    {
+        var store = DataOpera.Instance;
+        // Without its folder nothing of this run could be kept: the start stops here and says so.
+        if (!Directory.Exists(store.dataSaveDir)) throw new IOException("the save folder " + store.dataSaveDir + " cannot be created");
+    }
 
     private static void LoadTables()
     {

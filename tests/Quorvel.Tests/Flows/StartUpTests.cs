@@ -143,6 +143,24 @@ public class StartUpTests
     }
 
     [Fact]
+    public void A_save_folder_that_cannot_be_made_stops_the_start_and_the_screen_says_so()
+    {
+        // A file where the save folder belongs: nothing of the run could be kept.
+        using var w = new GameWorld(g => File.WriteAllText(g.Game.DataDir, "not a folder"));
+        w.Host.StepFrames(2);
+
+        var startUp = w.Find("StartUp")!.GetComponent<StartUp>()!;
+        Assert.False(startUp.LoginDone);
+        Assert.Null(ViewManager.Instance!.GetView(TagForView.MainView));
+        var line = w.TextAt("ViewRoot/RootTop/startup_failure/text");
+        Assert.NotNull(line);
+        Assert.Contains("saved records", line);
+        Assert.Contains(w.Game.DataDir.Replace('\\', '/'), line!.Replace('\\', '/'));
+        Assert.Contains(w.Host.ConsoleLines, l => l.Level == ConsoleLevel.Error && l.Text.Contains("start-up stopped at step 'saved records'", StringComparison.Ordinal));
+        Assert.Equal("not a folder", File.ReadAllText(w.Game.DataDir));
+    }
+
+    [Fact]
     public void Without_the_scenes_bundle_the_window_says_the_scene_cannot_be_loaded()
     {
         using var w = new GameWorld(g => File.Delete(Path.Combine(g.Streaming, GameBoot.ScenesBundle)), ownStreamingAssets: true);
