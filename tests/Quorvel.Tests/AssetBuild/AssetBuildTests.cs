@@ -69,6 +69,22 @@ public class AssetBuildTests
     }
 
     [Fact]
+    public void A_built_bundle_damaged_since_is_made_again_instead_of_failing_the_build()
+    {
+        using var sources = new SourceFixture();
+        Assert.True(sources.Build().Succeeded);
+        var main = Path.Combine(sources.Output, "main");
+        var good = File.ReadAllBytes(main);
+        File.WriteAllText(main, "garbage");
+
+        var again = sources.Build();
+        Assert.True(again.Succeeded, string.Join("\n", again.Failures.Select(f => f.Message)));
+        Assert.Equal(["main"], again.Written);
+        Assert.Contains(again.Notes, n => n.StartsWith("bundle main is made again: the built file does not read back", StringComparison.Ordinal));
+        Assert.Equal(good, File.ReadAllBytes(main));
+    }
+
+    [Fact]
     public void The_atlas_review_sheets_are_written_and_missing_ones_are_drawn_again()
     {
         using var sources = new SourceFixture();

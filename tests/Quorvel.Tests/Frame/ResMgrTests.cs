@@ -130,6 +130,8 @@ public class ResMgrTests
         Assert.Null(resMgr.LoadRes<TextAsset>(world.PathOf("main"), ""));
         Assert.Contains("LoadAB: AssetBundle.LoadFromFile == null, abPath:" + world.PathOf("main"), world.ConsoleTexts);
         Assert.Contains(world.ConsoleTexts, t => t.StartsWith("LoadAB: damaged bundle file", StringComparison.Ordinal));
+        // The reason reaches the log file as well.
+        Assert.Contains(world.Game.LogLines(), l => l.Contains(": error:LoadAB: damaged bundle file: " + world.PathOf("main")));
     }
 
     [Fact]
@@ -145,6 +147,7 @@ public class ResMgrTests
         var log = world.Game.LogLines();
         Assert.Contains(log, l => l.EndsWith(": error:LoadRes: assetsPath == null, bundlePath:" + world.PathOf("cfg") + ", assetName:exchange", StringComparison.Ordinal));
         Assert.Contains(log, l => l.Contains("LoadRes: bundle.LoadAsset == null, path:" + world.PathOf("cfg") + ", bundle:cfg (" + world.PathOf("cfg") + "), asset:"));
+        Assert.Contains(log, l => l.EndsWith(": error:asset cfg/achieve.bytes in bundle cfg is a TextAsset, not a SpriteAtlas", StringComparison.Ordinal));
     }
 
     [Fact]

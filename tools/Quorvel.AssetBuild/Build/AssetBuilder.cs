@@ -1,4 +1,5 @@
 using Quorvel.AssetBuild.Bundles;
+using Quorvel.Engine.Assets;
 using Quorvel.Engine.Templates;
 
 namespace Quorvel.AssetBuild.Build;
@@ -43,11 +44,14 @@ public static class AssetBuilder
             var hash = HashOf(source, context);
             next.Bundles[source.Name] = hash;
             var path = PathOf(output, source.Name);
-            byte[] bytes;
             ProducedBundle? produced = null;
-            if (state.Bundles.GetValueOrDefault(source.Name) == hash && File.Exists(path) && source.SideOutputsPresent(context))
+            var kept = state.Bundles.GetValueOrDefault(source.Name) == hash && File.Exists(path) && source.SideOutputsPresent(context)
+                ? ReadKept(path, source.Name, context)
+                : null;
+            byte[] bytes;
+            if (kept is not null)
             {
-                bytes = File.ReadAllBytes(path);
+                bytes = kept;
                 result.UpToDate.Add(source.Name);
             }
             else
@@ -90,6 +94,15 @@ public static class AssetBuilder
             result.Removed.Add(old);
         }
         next.Save(output);
+    }
+
+    // A built file damaged since (by hand, a full disk) is the output's fault, not the source's: make it again.
+    private static byte[]? ReadKept(string path, string name, BuildContext context)
+    {
+        var bytes = File.ReadAllBytes(path);
+        if (AssetBundle.LoadFromBytes(bytes, name, AssetReaderRegistry.Default, out var failure) is not null) return bytes;
+        context.Notes.Add($"bundle {name} is made again: the built file does not read back ({failure})");
+        return null;
     }
 
     private static string HashOf(BundleSource source, BuildContext context)

@@ -86,7 +86,7 @@ public class ResMgr : SingletonMonoBehaviour<ResMgr>
         if (asset == null)
         {
             LogHelp.xLogError("LoadRes: bundle.LoadAsset == null, path:" + bundlePath + ", bundle:" + bundle + ", asset:");
-            LogHelp.xLogError(failure);
+            LogHelp.xLogAlert(failure);
         }
         return asset;
     }
@@ -141,7 +141,8 @@ public class ResMgr : SingletonMonoBehaviour<ResMgr>
         if (bundle == null)
         {
             GameServices.Console.Error("LoadAB: AssetBundle.LoadFromFile == null, abPath:" + abPath);
-            GameServices.Console.Error("LoadAB: " + failure);
+            // Why, for the log file too: a missing or damaged bundle is the build's fault to hunt down.
+            LogHelp.xLogAlert("LoadAB: " + failure);
             return null;
         }
         AssetBundleDic[abPath] = bundle;
