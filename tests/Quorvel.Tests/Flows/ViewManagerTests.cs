@@ -159,8 +159,10 @@ public class ViewManagerTests
         Assert.False(mask.ActiveSelf);
     }
 
-    [Fact]
-    public void The_pause_view_resumes_and_its_home_button_takes_the_main_view_home()
+    [Theory]
+    [InlineData("btn_continue", false)]
+    [InlineData("btn_home", true)]
+    public void Both_pause_view_buttons_resume_and_close_it_and_only_the_home_button_takes_the_main_view_home(string button, bool home)
     {
         using var w = GameWorld.Started();
         PauseManager.Instance!.PauseGame();
@@ -172,7 +174,7 @@ public class ViewManagerTests
         Assert.Equal("继续游戏", w.TextAt("ViewRoot/RootMiddle/pause/bk/gamepause/btn_continue/text_continue"));
         Assert.Equal("返回主页", w.TextAt("ViewRoot/RootMiddle/pause/bk/gamepause/btn_home/text_home"));
 
-        Assert.True(w.Host.Click("ViewRoot/RootMiddle/pause/bk/gamepause/btn_home"));
+        Assert.True(w.Host.Click("ViewRoot/RootMiddle/pause/bk/gamepause/" + button));
         w.Host.StepFrame();
 
         Assert.Equal(1f, w.Host.Runtime.Time.TimeScale);
@@ -180,7 +182,7 @@ public class ViewManagerTests
         Assert.False(PauseManager.Instance.isPaused);
         Assert.Null(ViewManager.Instance.GetView(TagForView.PauseView));
         Assert.True(w.Find("ViewRoot/RootTop")!.Find("btnMask")!.ActiveSelf);
-        Assert.Equal(["PauseView Init", "BackHome"], w.LogTexts().Where(t => t is "PauseView Init" or "BackHome"));
+        Assert.Equal(home ? ["PauseView Init", "BackHome"] : ["PauseView Init"], w.LogTexts().Where(t => t is "PauseView Init" or "BackHome"));
     }
 
     [Fact]
