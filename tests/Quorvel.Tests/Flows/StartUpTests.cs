@@ -28,6 +28,11 @@ public class StartUpTests
             ["read cfgName = achieve, ResMgr.ResMode=AssetBundle", "read cfgName = exchange, ResMgr.ResMode=AssetBundle", "allDone=True", "OpenMainUI", "MainView Init"],
             w.LogTexts().Where(t => !t.StartsWith("error", StringComparison.Ordinal)));
         Assert.Equal(60, w.Host.Runtime.Time.TargetFrameRate);
+        // The platform services come before the save store, the rewarded video first.
+        var console = w.ConsoleTexts.ToList();
+        int[] steps = [console.IndexOf("InitTapAD"), console.IndexOf("成就 InitData"), console.IndexOf("call Init by:DataOpera")];
+        Assert.DoesNotContain(-1, steps);
+        Assert.Equal(steps.Order(), steps);
         var startUp = w.Find("StartUp")!.GetComponent<StartUp>()!;
         Assert.True(startUp.LoginDone);
         Assert.False(startUp.BeginStartUpState);

@@ -111,6 +111,26 @@ public class ViewManagerTests
         Assert.Empty(missing.Calls);
     }
 
+    [Fact]
+    public void A_view_root_without_its_layers_or_start_up_says_so_and_still_starts()
+    {
+        using var game = new TempGameWorld();
+        using var host = new Quorvel.Engine.Headless.HeadlessHost();
+        try
+        {
+            var root = new Quorvel.Engine.Scene.SceneObject(host.Runtime, "ViewRoot").AddComponent<ViewRoot>();
+            host.StepFrame();
+            Assert.Contains(game.LogLines(), l => l.EndsWith(": error:root empty", StringComparison.Ordinal));
+            Assert.Contains(host.ConsoleLines, l => l.Level == ConsoleLevel.Error && l.Text == "su == null");
+            Assert.Equal(3, root.rootDic.Count);
+            Assert.Null(root.Su);
+        }
+        finally
+        {
+            ViewRoot.ForgetInstance();
+        }
+    }
+
     [Theory]
     [InlineData(1080, 1920, 890, 1830, 180, 80)]
     [InlineData(540, 960, 440, 870, 90, 80)]
