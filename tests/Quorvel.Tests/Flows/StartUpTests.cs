@@ -126,14 +126,18 @@ public class StartUpTests
         Assert.Equal(0.5f, w.Host.Runtime.Time.TimeScale);
     }
 
-    [Fact]
-    public void A_damaged_table_stops_the_start_and_the_screen_says_why_and_where_the_log_is()
+    [Theory]
+    [InlineData("damaged table", "configuration tables", "achieve")]
+    [InlineData("save folder in the way", "saved records", "the save folder")]
+    public void A_failing_start_up_step_stops_the_start_and_the_screen_says_which_why_and_where_the_log_is(string broken, string step, string reason)
     {
         using var w = new GameWorld(g =>
         {
-            var cfg = new Quorvel.Engine.Assets.AssetBundleWriter("cfg").AddAsset("tables/achieve.bytes", [0xfe]);
-            cfg.WriteTo(Path.Combine(g.Streaming, "cfg"));
-        }, ownStreamingAssets: true);
+            if (broken == "damaged table")
+                new Quorvel.Engine.Assets.AssetBundleWriter("cfg").AddAsset("tables/achieve.bytes", [0xfe]).WriteTo(Path.Combine(g.Streaming, "cfg"));
+            else
+                File.WriteAllText(g.Game.DataDir, "not a folder"); // nothing of the run could be kept
+        }, ownStreamingAssets: broken == "damaged table");
         w.Host.StepFrames(2);
 
         var startUp = w.Find("StartUp")!.GetComponent<StartUp>()!;
@@ -142,27 +146,12 @@ public class StartUpTests
         Assert.Null(ViewManager.Instance!.GetView(TagForView.MainView));
         var line = w.TextAt("ViewRoot/RootTop/startup_failure/text");
         Assert.NotNull(line);
-        Assert.Contains("achieve", line);
+        Assert.Contains(step, line);
+        Assert.Contains(reason, line);
         Assert.Contains(w.Game.LogPath.Replace('\\', '/'), line!.Replace('\\', '/'));
-        Assert.Contains(w.LogLines(), l => l.Contains("error:error: start-up stopped at step 'configuration tables'", StringComparison.Ordinal));
-    }
-
-    [Fact]
-    public void A_save_folder_that_cannot_be_made_stops_the_start_and_the_screen_says_so()
-    {
-        // A file where the save folder belongs: nothing of the run could be kept.
-        using var w = new GameWorld(g => File.WriteAllText(g.Game.DataDir, "not a folder"));
-        w.Host.StepFrames(2);
-
-        var startUp = w.Find("StartUp")!.GetComponent<StartUp>()!;
-        Assert.False(startUp.LoginDone);
-        Assert.Null(ViewManager.Instance!.GetView(TagForView.MainView));
-        var line = w.TextAt("ViewRoot/RootTop/startup_failure/text");
-        Assert.NotNull(line);
-        Assert.Contains("saved records", line);
-        Assert.Contains(w.Game.DataDir.Replace('\\', '/'), line!.Replace('\\', '/'));
-        Assert.Contains(w.Host.ConsoleLines, l => l.Level == ConsoleLevel.Error && l.Text.Contains("start-up stopped at step 'saved records'", StringComparison.Ordinal));
-        Assert.Equal("not a folder", File.ReadAllText(w.Game.DataDir));
+        Assert.Contains(w.Host.ConsoleLines, l => l.Level == ConsoleLevel.Error && l.Text.StartsWith("error: start-up stopped at step '" + step + "': ", StringComparison.Ordinal));
+        if (broken == "damaged table") Assert.Contains(w.LogLines(), l => l.Contains("error:error: start-up stopped at step 'configuration tables'", StringComparison.Ordinal));
+        else Assert.Equal("not a folder", File.ReadAllText(w.Game.DataDir));
     }
 
     [Fact]
