@@ -46,7 +46,7 @@ public partial class MainView
     /// <summary>Opens the view a menu button leads to, once that view is part of the game; until then says which index asked.</summary>
     private void OpenMenuView(string tag, int index)
     {
-        var view = MenuViewFactory?.Invoke(tag);
+        var view = MenuViewFactory?.Invoke(tag) ?? MenuDialogs.Create(tag);
         if (view == null)
         {
             LogHelp.xLog("BtnSelClick index = " + index + ", view " + tag + " is not in the game yet");

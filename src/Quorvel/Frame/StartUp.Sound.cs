@@ -1,0 +1,13 @@
+using Framework;
+using Quorvel.Sound;
+
+namespace Quorvel.Frame;
+
+public partial class StartUp
+{
+    partial void DropSoundManager()
+    {
+        if (Singleton<SoundManager>.Exists) Singleton<SoundManager>.Instance.Destroy();
+        Singleton<SoundManager>.Instance = null;
+    }
+}
