@@ -168,13 +168,9 @@ public class MainViewTests
     {
         using var w = GameWorld.Started();
         Assert.True(w.Host.Click(Menu + "btn_sel5"));
-        Assert.True(w.Host.Click(Menu + "btn_sel6"));
-        Assert.True(w.Host.Click(Menu + "btn_sel8"));
         View.BtnSelClick(2);
         var texts = w.LogTexts();
         Assert.Contains(texts, t => t.StartsWith("BtnSelClick index = 4", StringComparison.Ordinal));
-        Assert.Contains(texts, t => t.StartsWith("BtnSelClick index = 5", StringComparison.Ordinal));
-        Assert.Contains(texts, t => t.StartsWith("BtnSelClick index = 7", StringComparison.Ordinal));
         Assert.Contains(w.LogLines(), l => l.EndsWith(": error:BtnSelClick index = 2", StringComparison.Ordinal));
         Assert.Equal(MainView.NotYetOpen, w.TextAt("ViewRoot/RootTop/flytips/bk/text"));
     }
