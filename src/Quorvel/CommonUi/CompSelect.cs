@@ -17,19 +17,25 @@ public class CompSelect : Component
     public int selectIndex;
     public IntParamCallBack? icb;
 
+    // What Init bound, so a second Init replaces its own listeners and leaves others' alone.
+    private readonly List<(Button Btn, Action Listener)> bound = new();
+
     /// <summary>Binds the buttons and puts the marker on the current choice at once; the callback runs only on a tap.</summary>
     public void Init(IntParamCallBack? callback, int curIndex)
     {
         if (curIndex != -1) selectIndex = curIndex;
         icb = callback;
         btnPos.Clear();
+        foreach (var (btn, listener) in bound) btn.OnClick.RemoveListener(listener);
+        bound.Clear();
         for (var i = 0; i < btnSelects.Count; i++)
         {
             var btn = btnSelects[i];
             btnPos.Add(btn.Rect.Position);
             var index = i;
-            btn.OnClick.RemoveAllListeners();
-            btn.OnClick.AddListener(() => OnClickSelect(index));
+            Action listener = () => OnClickSelect(index);
+            btn.OnClick.AddListener(listener);
+            bound.Add((btn, listener));
             if (index == selectIndex && imgSelect != null) imgSelect.Rect.Position = btnPos[i];
         }
     }

@@ -146,14 +146,19 @@ public class ViewComponentsTests
     }
 
     [Fact]
-    public void Tapping_a_choice_slides_the_marker_there_in_a_tenth_of_a_second_and_calls_back()
+    public void Tapping_a_choice_slides_the_marker_there_in_a_tenth_of_a_second_and_calls_back_once()
     {
         using var w = GameWorld.Started();
         var select = Choice(w, 0);
         var calls = new List<int>();
+        var others = 0;
+        select.btnSelects[1].OnClick.AddListener(() => others++);
+        // A second start replaces the group's own binding and keeps other listeners.
+        select.Init(i => calls.Add(-1), -1);
         select.Init(i => calls.Add(i), -1);
         Assert.True(w.Host.Click("ViewRoot/RootMiddle/panel/select/btn_b"));
         Assert.Equal([1], calls);
+        Assert.Equal(1, others);
         Assert.Equal(1, select.selectIndex);
         var target = select.btnSelects[1].Rect.Position;
         Assert.NotEqual(target, select.imgSelect!.Rect.Position);
