@@ -41,6 +41,15 @@ public class DataOpera : Singleton<DataOpera>
     /// <summary>Runs with the temporary file written and not yet moved over the save (tests stop a save there).</summary>
     internal static Action<string>? beforeReplace;
 
+    /// <summary>Stands in for the copy that keeps a damaged file aside (tests make it fail as a full disk would).</summary>
+    internal static Action<string, string> copyAside = (from, to) => File.Copy(from, to, true);
+
+    /// <summary>Stands in for the move tried when the copy fails.</summary>
+    internal static Action<string, string> moveAside = (from, to) => File.Move(from, to, true);
+
+    // Records whose damaged file could be neither copied nor moved aside: saving them would destroy it.
+    private readonly HashSet<string> unkeptDamaged = [];
+
     public void Init()
     {
         GameServices.Console.Info("DataOpera Init");
@@ -80,6 +89,11 @@ public class DataOpera : Singleton<DataOpera>
         if (string.IsNullOrEmpty(dbName))
         {
             GameServices.Console.Error("name is null");
+            return;
+        }
+        if (unkeptDamaged.Contains(dbName))
+        {
+            LogHelp.xLogAlert("error: " + dbName + SaveExtension + " was not saved: its damaged file could not be kept aside, and saving would replace it");
             return;
         }
         var json = JsonSerializer.Serialize(db, db.GetType(), SaveJson.Options);
@@ -143,12 +157,24 @@ public class DataOpera : Singleton<DataOpera>
         var damaged = dataSaveDir + cfgName + DamagedExtension;
         try
         {
-            File.Copy(path, damaged, true);
+            copyAside(path, damaged);
             LogHelp.xLogAlert("error: " + cfgName + SaveExtension + " cannot be read (" + reason + "); kept as " + cfgName + DamagedExtension + ", a fresh record takes its place");
+            return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogHelp.xLogAlert("error: " + cfgName + SaveExtension + " cannot be read (" + reason + ") and could not be kept aside (" + e.Message + "); a fresh record takes its place");
+            LogHelp.xLogAlert("error: " + cfgName + SaveExtension + " cannot be copied aside (" + e.Message + "); moving it instead");
+        }
+        try
+        {
+            // A move needs no free space, so it still works on a full disk.
+            moveAside(path, damaged);
+            LogHelp.xLogAlert("error: " + cfgName + SaveExtension + " cannot be read (" + reason + "); moved to " + cfgName + DamagedExtension + ", a fresh record takes its place");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            unkeptDamaged.Add(cfgName);
+            LogHelp.xLogAlert("error: " + cfgName + SaveExtension + " cannot be read (" + reason + ") nor kept aside (" + e.Message + "); it is left as it is and this record is not saved this run");
         }
     }
 

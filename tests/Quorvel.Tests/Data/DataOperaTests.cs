@@ -117,6 +117,44 @@ public sealed class DataOperaTests : IDisposable
         Assert.Equal(0, Restart().mainViewData.rewardADCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_file_that_cannot_be_copied_aside_is_moved_or_else_left_unreplaced(bool moveFails)
+    {
+        Directory.CreateDirectory(world.DataDir);
+        const string content = "0123456789";
+        File.WriteAllText(MainPath, content);
+        var (copy, move) = (DataOpera.copyAside, DataOpera.moveAside);
+        DataOpera.copyAside = (_, _) => throw new IOException("No space left on device");
+        if (moveFails) DataOpera.moveAside = (_, _) => throw new UnauthorizedAccessException("Access denied");
+        try
+        {
+            var store = DataOpera.Instance;
+            store.mainViewData.rewardADCount = 2;
+            store.mainViewData.SaveData();
+
+            var log = world.LogLines();
+            if (moveFails)
+            {
+                Assert.Equal(content, File.ReadAllText(MainPath));
+                Assert.False(File.Exists(MainPath + ".damaged"));
+                Assert.Contains(log, l => l.Contains("efjGY347kf.byte cannot be read") && l.EndsWith("this record is not saved this run"));
+                Assert.Contains(log, l => l.Contains("efjGY347kf.byte was not saved"));
+            }
+            else
+            {
+                Assert.Equal(content, File.ReadAllText(MainPath + ".damaged"));
+                Assert.Contains(log, l => l.EndsWith("moved to efjGY347kf.byte.damaged, a fresh record takes its place"));
+                Assert.Equal(2, Restart().mainViewData.rewardADCount);
+            }
+        }
+        finally
+        {
+            (DataOpera.copyAside, DataOpera.moveAside) = (copy, move);
+        }
+    }
+
     /// <summary>A store whose setting record was saved with J, Q and K at 10; the file's text then.</summary>
     private string SavedSetting(out DataOpera store)
     {
