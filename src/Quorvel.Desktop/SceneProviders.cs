@@ -14,8 +14,9 @@ public static class SceneProviders
     public const string CardsScene = "cards";
     public const string AdsScene = "ads";
     public const string WidgetsScene = "widgets";
+    public const string DialogsScene = "dialogs";
 
-    public static readonly IReadOnlyList<string> Names = [Game, DemoScene, MotionScene, CardsScene, AdsScene, WidgetsScene];
+    public static readonly IReadOnlyList<string> Names = [Game, DemoScene, MotionScene, CardsScene, AdsScene, WidgetsScene, DialogsScene];
 
     public static void Start(string name, EngineRuntime runtime, IRenderBackend backend)
     {
@@ -35,6 +36,9 @@ public static class SceneProviders
                 break;
             case WidgetsScene:
                 WidgetsDemoScene.Start(runtime);
+                break;
+            case DialogsScene:
+                DialogsDemoScene.Start(runtime);
                 break;
             default:
                 GameBoot.Start(runtime);

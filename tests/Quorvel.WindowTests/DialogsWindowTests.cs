@@ -99,4 +99,40 @@ public class DialogsWindowTests(XvfbServer screen)
         var again = GrabWhen(game, "dialogs-setting-again", at => MarkerShare(at, 725) > 0.05);
         Assert.True(MarkerShare(again, 725) > 0.05, "the saved choice on reopening");
     }
+
+    [Fact]
+    public void The_question_dialog_answers_agree_and_the_text_dialog_it_opens_scrolls_and_closes()
+    {
+        using var game = GameProcess.Start(screen.Display, ["--window", $"{Width}x{Height}", "--scene", "dialogs"]);
+        game.WaitForWindow();
+        game.WaitForLine("window: first frame drawn");
+        static bool Green((byte R, byte G, byte B) c) => c.G > 150 && c.R < 150 && c.B < 120;
+        var question = GrabWhen(game, "dialogs-message", at => At(at, 350, 1170, Green));
+        Assert.True(At(question, 350, 1170, Green), "agree button");
+        Assert.True(At(question, 540, 620, Cream), "question panel");
+
+        Click(game, 350, 1170);
+        var text = GrabWhen(game, "dialogs-commontip", at => At(at, 540, 400, Cream) && !At(at, 350, 1170, Green));
+        Assert.True(At(text, 540, 400, Cream), "text dialog panel");
+
+        // A drag up over the body moves the text.
+        var (x, y0) = places.Point(540, 1300);
+        var (_, y1) = places.Point(540, 700);
+        Tool.Run(game.Display, "xdotool", "mousemove", "--window", game.Window.ToString(), x.ToString(), y0.ToString(), "mousedown", "1");
+        for (var y = y0; y >= y1; y -= 20) Tool.Run(game.Display, "xdotool", "mousemove", "--window", game.Window.ToString(), x.ToString(), y.ToString());
+        Tool.Run(game.Display, "xdotool", "mouseup", "1");
+        Thread.Sleep(800);
+        var scrolled = Grab(game, "dialogs-commontip-scrolled", out _);
+        var (bx0, by0) = places.Point(120, 500);
+        var (bx1, by1) = places.Point(960, 1400);
+        var changed = 0;
+        for (var y = by0; y < by1; y += 2)
+        for (var px = bx0; px < bx1; px += 2)
+            if (!Picture.Near(text(px, y), scrolled(px, y), 30)) changed++;
+        Assert.True(changed > 200, $"the body moved under the drag: {changed} sampled pixels changed");
+
+        Click(game, 40, 80);
+        var closed = GrabWhen(game, "dialogs-commontip-closed", at => At(at, 340, 1580, Blue));
+        Assert.True(At(closed, 340, 1580, Blue), "the menu after the text dialog closed");
+    }
 }
