@@ -22,7 +22,7 @@ public static class WidgetsDemoScene
           <ResMgr />
           <SpriteAtlasBinding />
           <ResetScale grass_floor="grass_floor" />
-          <object name="grass_floor"><SpriteRenderer sprite="ui:backdrop" drawMode="Tiled" pixelsPerUnit="20" /></object>
+          <object name="grass_floor"><WorldSprite sprite="ui:backdrop" drawMode="Tiled" pixelsPerUnit="20" /></object>
           <object name="canvas">
             <Canvas />
             <object name="title" anchoredPosition="0,840" sizeDelta="1000,100">

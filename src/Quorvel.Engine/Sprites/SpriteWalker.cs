@@ -4,14 +4,14 @@ using Quorvel.Engine.Ui;
 namespace Quorvel.Engine.Sprites;
 
 /// <summary>
-/// Lists the enabled sprite renderers on active objects outside the UI canvases, in scene order
+/// Lists the enabled world sprites on active objects outside the UI canvases, in scene order
 /// (a parent before its children). The walk stops at a canvas: what is below one is UI.
 /// </summary>
 public sealed class SpriteWalker
 {
     private readonly List<SceneObject> roots = [];
 
-    public List<SpriteRenderer> Items { get; } = [];
+    public List<WorldSprite> Items { get; } = [];
 
     public void Walk(EngineRuntime runtime)
     {
@@ -31,7 +31,7 @@ public sealed class SpriteWalker
         }
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is SpriteRenderer r && r.IsActiveAndEnabled) Items.Add(r);
+            if (components[i] is WorldSprite r && r.IsActiveAndEnabled) Items.Add(r);
         }
         for (var i = 0; i < o.ChildCount; i++) Visit(o.GetChild(i));
     }

@@ -6,17 +6,15 @@ using Quorvel.Engine.Ui.Layout;
 namespace Quorvel.Engine.Ui;
 
 /// <summary>
-/// Lists the graphics in drawing order, back to front: first the world sprites outside every
-/// canvas (in scene order), then the active canvases by sort order (then scene order), each
-/// canvas's tree depth first, a parent before its children, children in sibling order. Layout
-/// groups arrange their children as the walk reaches them; clip rects become screen boxes. The
-/// lists are reused, so a walk does not allocate.
+/// Lists the graphics of the active canvases in drawing order, back to front: canvases by sort
+/// order (then scene order), each canvas's tree depth first, a parent before its children,
+/// children in sibling order. Layout groups arrange their children as the walk reaches them;
+/// clip rects become screen boxes. The lists are reused, so a walk does not allocate.
 /// </summary>
 public sealed class UiWalker
 {
     private readonly List<SceneObject> roots = [];
     private readonly List<Canvas> canvases = [];
-    private readonly List<WorldSprite> worldSprites = [];
 
     /// <summary>The graphics of the last walk, back to front.</summary>
     public List<UiItem> Items { get; } = [];
@@ -30,11 +28,9 @@ public sealed class UiWalker
         Clips.Clear();
         roots.Clear();
         canvases.Clear();
-        worldSprites.Clear();
         runtime.Scenes.CollectRoots(roots);
         for (var i = 0; i < roots.Count; i++) FindCanvases(roots[i]);
         SortCanvases();
-        for (var i = 0; i < worldSprites.Count; i++) Items.Add(new UiItem(worldSprites[i], -1));
         var height = runtime.Screen.Height;
         for (var i = 0; i < canvases.Count; i++) Visit(canvases[i].SceneObject, -1, height);
     }
@@ -47,11 +43,6 @@ public sealed class UiWalker
         {
             canvases.Add(canvas);
             return;
-        }
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is WorldSprite sprite && sprite.IsActiveAndEnabled) worldSprites.Add(sprite);
         }
         for (var i = 0; i < o.ChildCount; i++) FindCanvases(o.GetChild(i));
     }

@@ -15,10 +15,10 @@ public class ResetScale : Component
 
     protected override void Start()
     {
-        var renderer = grass_floor?.GetComponent<SpriteRenderer>();
-        if (grass_floor == null || renderer == null)
+        var sprite = grass_floor?.GetComponent<WorldSprite>();
+        if (grass_floor == null || sprite == null)
         {
-            Runtime.Console.Error(Name + ": ResetScale has no background with a sprite renderer to stretch");
+            Runtime.Console.Error(Name + ": ResetScale has no background with a world sprite to stretch");
             return;
         }
         var w = Runtime.Screen.Width;
@@ -26,6 +26,6 @@ public class ResetScale : Component
         grass_floor.Rect.LocalScale = new Vector3(20, 20, 20);
         // Integer halves, as written: an odd size rounds down.
         grass_floor.Rect.LocalPosition = new Vector3(w / 2, h / 2, 0);
-        renderer.Size = new Vector2(w / 20f, h / 20f);
+        sprite.Size = new Vector2(w / 20f, h / 20f);
     }
 }

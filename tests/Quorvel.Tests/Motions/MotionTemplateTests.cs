@@ -21,7 +21,7 @@ public class MotionTemplateTests
               <object name="globe"><RotateTest speed="30" /></object>
               <object name="spark"><Image /><LoopingSequence speed="0.25" /></object>
               <object name="bg"><ResetScale grass_floor="floor" /></object>
-              <object name="floor"><SpriteRenderer drawMode="Tiled" size="4,5" pixelsPerUnit="8" /></object>
+              <object name="floor"><WorldSprite drawMode="Tiled" size="4,5" pixelsPerUnit="8" /></object>
             </object>
             """, "view.template").Instantiate(host.Runtime);
 
@@ -34,7 +34,7 @@ public class MotionTemplateTests
         Assert.Equal(30f, root.Find("globe")!.GetComponent<RotateTest>()!.speed);
         Assert.Equal(0.25f, root.Find("spark")!.GetComponent<LoopingSequence>()!.speed);
         Assert.Same(root.Find("floor"), root.Find("bg")!.GetComponent<ResetScale>()!.grass_floor);
-        var floor = root.Find("floor")!.GetComponent<SpriteRenderer>()!;
-        Assert.Equal((SpriteDrawMode.Tiled, new Vector2(4, 5), 8f), (floor.DrawMode, floor.Size, floor.PixelsPerUnit));
+        var floor = root.Find("floor")!.GetComponent<WorldSprite>()!;
+        Assert.Equal((WorldSpriteDrawMode.Tiled, new Vector2(4, 5), 8f), (floor.DrawMode, floor.Size, floor.PixelsPerUnit));
     }
 }

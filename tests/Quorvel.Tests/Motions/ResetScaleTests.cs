@@ -17,16 +17,16 @@ public class ResetScaleTests
         using var host = new HeadlessHost();
         host.Runtime.Screen.Resize(1081, 2340);
         var floor = new SceneObject(host.Runtime, "grass_floor");
-        var renderer = floor.AddComponent<SpriteRenderer>();
-        renderer.Sprite = new Sprite("grass", new Texture("sheet", 16, 16, []), new Box(0, 0, 16, 16));
-        renderer.DrawMode = SpriteDrawMode.Tiled;
+        var sprite = floor.AddComponent<WorldSprite>();
+        sprite.Sprite = new Sprite("grass", new Texture("sheet", 16, 16, []), new Box(0, 0, 16, 16));
+        sprite.DrawMode = WorldSpriteDrawMode.Tiled;
         new SceneObject(host.Runtime, "bg").AddComponent<ResetScale>().grass_floor = floor;
 
         host.StepFrame();
 
         Assert.Equal(new Vector3(20, 20, 20), floor.Rect.LocalScale);
         Assert.Equal(new Vector3(540, 1170, 0), floor.Rect.LocalPosition);
-        Assert.Equal(new Vector2(1081 / 20f, 117f), renderer.Size);
+        Assert.Equal(new Vector2(1081 / 20f, 117f), sprite.Size);
 
         var backend = new RecordingBackend();
         host.Runtime.Render(backend);
@@ -46,7 +46,7 @@ public class ResetScaleTests
     {
         using var host = new HeadlessHost();
         var reset = new SceneObject(host.Runtime, "bg").AddComponent<ResetScale>();
-        reset.grass_floor = new SceneObject(host.Runtime, "no renderer");
+        reset.grass_floor = new SceneObject(host.Runtime, "no sprite");
         host.StepFrames(3);
 
         Assert.Single(host.ConsoleLines, l => l.Level == ConsoleLevel.Error && l.Text.Contains("ResetScale"));

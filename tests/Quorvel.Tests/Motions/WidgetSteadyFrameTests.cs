@@ -42,8 +42,8 @@ public class WidgetSteadyFrameTests
             slider.m_handleLeft = new SceneObject(slider.handleContent.SceneObject, "left").Rect;
             slider.m_handleRight = new SceneObject(slider.handleContent.SceneObject, "right").Rect;
         }
-        var floor = new SceneObject(ui.Host.Runtime, "floor").AddComponent<SpriteRenderer>();
-        (floor.Sprite, floor.DrawMode, floor.Size) = (pill, SpriteDrawMode.Tiled, new Vector2(1080, 1920));
+        var floor = new SceneObject(ui.Host.Runtime, "floor").AddComponent<WorldSprite>();
+        (floor.Sprite, floor.DrawMode, floor.Size) = (pill, WorldSpriteDrawMode.Tiled, new Vector2(1080, 1920));
         new SceneObject(ui.Host.Runtime, "bg").AddComponent<ResetScale>().grass_floor = floor.SceneObject;
         ui.Host.StepFrames(5);
         foreach (var loop in ui.Host.Runtime.FindAll<LoopingSequence>()) loop.Play();

@@ -7,7 +7,7 @@ using Quorvel.Engine.Sprites;
 namespace Quorvel.Engine.Ui.Drawing;
 
 /// <summary>
-/// The engine's scene drawer: first the sprite renderers outside the canvases, in scene order
+/// The engine's scene drawer: first the world sprites outside the canvases, in scene order
 /// (<see cref="SpriteWalker"/>), then walks the active canvases back to front (<see cref="UiWalker"/>),
 /// turns each image into textured triangles through its full transform (a turn about y or x
 /// squashes it, about z rotates it), each text into laid-out lines, each clip rect into a clip,
@@ -64,7 +64,7 @@ public sealed class CanvasDrawer : ISceneDrawer
         return Submit(g.Rect, g.DrawTexture, backend, screenHeight);
     }
 
-    private bool DrawSprite(SpriteRenderer r, IRenderBackend backend, int screenHeight)
+    private bool DrawSprite(WorldSprite r, IRenderBackend backend, int screenHeight)
     {
         try { r.PopulateMesh(mesh); }
         catch (Exception e)

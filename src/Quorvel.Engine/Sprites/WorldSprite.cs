@@ -7,26 +7,27 @@ namespace Quorvel.Engine.Sprites;
 
 /// <summary>
 /// A sprite drawn in world space (screen pixels, y up) through its object's transform, centred on
-/// the object, outside the UI canvases and behind them: a backdrop such as a tiled floor.
+/// the object, outside the UI canvases and behind them: a backdrop such as a tiled floor. It is
+/// scenery, not UI: the pointer passes through it to the canvases.
 /// </summary>
-public class SpriteRenderer : Component
+public class WorldSprite : Component
 {
     /// <summary>More tiles than this are drawn as one stretched sprite, so a tiny tile cannot flood a frame.</summary>
     public const int MaxTiles = 4096;
 
     [Authored] private Sprite? sprite;
     [Authored] private Color color = Color.White;
-    [Authored] private SpriteDrawMode drawMode = SpriteDrawMode.Simple;
-    [Authored] private Vector2 size = Vector2.One;
+    [Authored] private WorldSpriteDrawMode drawMode = WorldSpriteDrawMode.Simple;
+    [Authored] private Vector2 size;
     [Authored] private float pixelsPerUnit = 1f;
 
     public Sprite? Sprite { get => sprite; set => sprite = value; }
 
     public Color Color { get => color; set => color = value; }
 
-    public SpriteDrawMode DrawMode { get => drawMode; set => drawMode = value; }
+    public WorldSpriteDrawMode DrawMode { get => drawMode; set => drawMode = value; }
 
-    /// <summary>Width and height in local units that a sliced or tiled sprite covers.</summary>
+    /// <summary>Width and height in local units that a sliced or tiled sprite covers; zero (unset) means its own size.</summary>
     public Vector2 Size { get => size; set => size = value; }
 
     /// <summary>Sprite pixels per local unit: what the sprite's own size is measured by.</summary>
@@ -50,14 +51,14 @@ public class SpriteRenderer : Component
     {
         mesh.Clear();
         if (sprite == null) return;
-        var extent = drawMode == SpriteDrawMode.Simple ? NativeSize : size;
+        var extent = drawMode == WorldSpriteDrawMode.Simple || size == Vector2.Zero ? NativeSize : size;
         var box = new Box(-extent.X / 2, -extent.Y / 2, extent.X, extent.Y);
         switch (drawMode)
         {
-            case SpriteDrawMode.Sliced when sprite.HasBorder:
+            case WorldSpriteDrawMode.Sliced when sprite.HasBorder:
                 ImageMesh.Sliced(mesh, box, sprite, color, fillCenter: true);
                 break;
-            case SpriteDrawMode.Tiled:
+            case WorldSpriteDrawMode.Tiled:
                 Tile(mesh, box);
                 break;
             default:

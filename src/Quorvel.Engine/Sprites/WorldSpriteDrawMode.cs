@@ -1,7 +1,7 @@
 namespace Quorvel.Engine.Sprites;
 
-/// <summary>How a sprite renderer lays its sprite out.</summary>
-public enum SpriteDrawMode
+/// <summary>How a world sprite lays its sprite out.</summary>
+public enum WorldSpriteDrawMode
 {
     /// <summary>The sprite at its own size (its pixels over the pixels per unit); the size is not used.</summary>
     Simple,
