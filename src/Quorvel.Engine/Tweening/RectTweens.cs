@@ -10,34 +10,40 @@ namespace Quorvel.Engine.Tweening;
 /// </summary>
 public static class RectTweens
 {
-    public static ValueTween<Vector3> MoveTo(this Rect rect, Vector3 world, double duration) =>
-        Play(rect, () => rect.Position, v => rect.Position = v, Vector3.Lerp, world, duration);
+    private static readonly Func<object?, bool> Gone = r => ((Rect)r!).SceneObject.IsDestroyed;
 
-    public static ValueTween<float> MoveXTo(this Rect rect, float x, double duration) => MoveAxis(rect, 0, x, duration, world: true);
+    private static readonly TweenProperty<Vector3> Position = new(r => ((Rect)r!).Position, (r, v) => ((Rect)r!).Position = v, Vector3.Lerp, Gone);
+    private static readonly TweenProperty<Vector3> LocalPosition = new(r => ((Rect)r!).LocalPosition, (r, v) => ((Rect)r!).LocalPosition = v, Vector3.Lerp, Gone);
+    private static readonly TweenProperty<Vector3> Euler = new(r => ((Rect)r!).EulerAngles, (r, v) => ((Rect)r!).EulerAngles = v, ShortTurn, Gone);
+    private static readonly TweenProperty<Vector3> LocalEuler = new(r => ((Rect)r!).LocalEulerAngles, (r, v) => ((Rect)r!).LocalEulerAngles = v, ShortTurn, Gone);
+    private static readonly TweenProperty<Vector3> Scale = new(r => ((Rect)r!).LocalScale, (r, v) => ((Rect)r!).LocalScale = v, Vector3.Lerp, Gone);
 
-    public static ValueTween<float> MoveYTo(this Rect rect, float y, double duration) => MoveAxis(rect, 1, y, duration, world: true);
+    // x, y, z in world space, then x, y, z in local space
+    private static readonly TweenProperty<float>[] Axes = [Axis(0, true), Axis(1, true), Axis(2, true), Axis(0, false), Axis(1, false), Axis(2, false)];
 
-    public static ValueTween<float> MoveZTo(this Rect rect, float z, double duration) => MoveAxis(rect, 2, z, duration, world: true);
+    public static ValueTween<Vector3> MoveTo(this Rect rect, Vector3 world, double duration) => Play(rect, Position, world, duration);
 
-    public static ValueTween<Vector3> MoveLocalTo(this Rect rect, Vector3 local, double duration) =>
-        Play(rect, () => rect.LocalPosition, v => rect.LocalPosition = v, Vector3.Lerp, local, duration);
+    public static ValueTween<float> MoveXTo(this Rect rect, float x, double duration) => Play(rect, Axes[0], x, duration);
 
-    public static ValueTween<float> MoveLocalXTo(this Rect rect, float x, double duration) => MoveAxis(rect, 0, x, duration, world: false);
+    public static ValueTween<float> MoveYTo(this Rect rect, float y, double duration) => Play(rect, Axes[1], y, duration);
 
-    public static ValueTween<float> MoveLocalYTo(this Rect rect, float y, double duration) => MoveAxis(rect, 1, y, duration, world: false);
+    public static ValueTween<float> MoveZTo(this Rect rect, float z, double duration) => Play(rect, Axes[2], z, duration);
 
-    public static ValueTween<float> MoveLocalZTo(this Rect rect, float z, double duration) => MoveAxis(rect, 2, z, duration, world: false);
+    public static ValueTween<Vector3> MoveLocalTo(this Rect rect, Vector3 local, double duration) => Play(rect, LocalPosition, local, duration);
+
+    public static ValueTween<float> MoveLocalXTo(this Rect rect, float x, double duration) => Play(rect, Axes[3], x, duration);
+
+    public static ValueTween<float> MoveLocalYTo(this Rect rect, float y, double duration) => Play(rect, Axes[4], y, duration);
+
+    public static ValueTween<float> MoveLocalZTo(this Rect rect, float z, double duration) => Play(rect, Axes[5], z, duration);
 
     /// <summary>Turns to world Euler angles (degrees), each axis the short way round.</summary>
-    public static ValueTween<Vector3> RotateTo(this Rect rect, Vector3 worldEuler, double duration) =>
-        Play(rect, () => rect.EulerAngles, v => rect.EulerAngles = v, ShortTurn, worldEuler, duration);
+    public static ValueTween<Vector3> RotateTo(this Rect rect, Vector3 worldEuler, double duration) => Play(rect, Euler, worldEuler, duration);
 
     /// <summary>Turns to local Euler angles (degrees), each axis the short way round.</summary>
-    public static ValueTween<Vector3> RotateLocalTo(this Rect rect, Vector3 localEuler, double duration) =>
-        Play(rect, () => rect.LocalEulerAngles, v => rect.LocalEulerAngles = v, ShortTurn, localEuler, duration);
+    public static ValueTween<Vector3> RotateLocalTo(this Rect rect, Vector3 localEuler, double duration) => Play(rect, LocalEuler, localEuler, duration);
 
-    public static ValueTween<Vector3> ScaleTo(this Rect rect, Vector3 scale, double duration) =>
-        Play(rect, () => rect.LocalScale, v => rect.LocalScale = v, Vector3.Lerp, scale, duration);
+    public static ValueTween<Vector3> ScaleTo(this Rect rect, Vector3 scale, double duration) => Play(rect, Scale, scale, duration);
 
     public static ValueTween<Vector3> ScaleTo(this Rect rect, float scale, double duration) => rect.ScaleTo(new Vector3(scale), duration);
 
@@ -57,22 +63,23 @@ public static class RectTweens
     }
 
     // The other two axes are read again on every write, so a second tween may move them meanwhile.
-    private static ValueTween<float> MoveAxis(Rect rect, int axis, float end, double duration, bool world)
+    private static TweenProperty<float> Axis(int axis, bool world)
     {
-        Vector3 Get() => world ? rect.Position : rect.LocalPosition;
-        void Set(float v)
+        Vector3 Get(Rect rect) => world ? rect.Position : rect.LocalPosition;
+        void Set(object? target, float v)
         {
-            var p = Get();
+            var rect = (Rect)target!;
+            var p = Get(rect);
             p[axis] = v;
             if (world) rect.Position = p;
             else rect.LocalPosition = p;
         }
-        return Play(rect, () => Get()[axis], Set, TweenRunner.Lerp, end, duration);
+        return new TweenProperty<float>(r => Get((Rect)r!)[axis], Set, TweenRunner.Lerp, Gone);
     }
 
-    private static ValueTween<T> Play<T>(Rect rect, Func<T> read, Action<T> write, Func<T, T, float, T> mix, T end, double duration) where T : struct
+    private static ValueTween<T> Play<T>(Rect rect, TweenProperty<T> property, T end, double duration) where T : struct
     {
         var runtime = rect.SceneObject.Runtime;
-        return runtime.Tweens.Play(new ValueTween<T>(runtime, rect, read, write, mix, end, duration, () => rect.SceneObject.IsDestroyed));
+        return runtime.Tweens.Play(new ValueTween<T>(runtime, rect, property, end, duration));
     }
 }

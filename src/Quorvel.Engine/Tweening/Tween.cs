@@ -12,7 +12,9 @@ public abstract class Tween
     // Sums of frame deltas land a hair short of the duration; this much counts as arrived.
     private const double Arrival = 1e-5;
 
-    private List<Action>? completeCallbacks;
+    // the first callback on its own: most tweens have one, and need no list for it
+    private Action? firstCallback;
+    private List<Action>? moreCallbacks;
     private double position;
     private bool started;
 
@@ -80,7 +82,9 @@ public abstract class Tween
     /// <summary>Adds a callback for the end (not for a kill). Each callback runs once, on its own: one that throws is logged and the next runs.</summary>
     public Tween OnComplete(Action callback)
     {
-        (completeCallbacks ??= []).Add(callback);
+        ArgumentNullException.ThrowIfNull(callback);
+        if (firstCallback == null) firstCallback = callback;
+        else (moreCallbacks ??= []).Add(callback);
         return this;
     }
 
@@ -125,9 +129,12 @@ public abstract class Tween
     {
         position = FullDuration;
         IsComplete = true;
-        if (completeCallbacks == null) return;
-        foreach (var callback in completeCallbacks.ToArray())
-            Runtime.Guard(callback, "tween completion callback");
+        if (firstCallback == null) return;
+        // callbacks added meanwhile do not run: the tween has already ended
+        var count = moreCallbacks?.Count ?? 0;
+        Runtime.Guard(firstCallback, "tween completion callback");
+        for (var i = 0; i < count; i++)
+            Runtime.Guard(moreCallbacks![i], "tween completion callback");
     }
 
     /// <summary>True when the target was destroyed: the tween is then killed instead of stepped.</summary>

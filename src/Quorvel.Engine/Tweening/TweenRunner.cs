@@ -46,7 +46,7 @@ public sealed class TweenRunner : IFrameSystem
 
     /// <summary>A tween of any float value.</summary>
     public ValueTween<float> To(Func<float> read, Action<float> write, float end, double duration) =>
-        Play(new ValueTween<float>(runtime, null, read, write, Lerp, end, duration));
+        Play(new ValueTween<float>(runtime, null, new TweenProperty<float>(_ => read(), (_, v) => write(v), Lerp), end, duration));
 
     /// <summary>
     /// Kills every tween on a target, also inside sequences: a rect, a coloured control, or a scene

@@ -1,28 +1,18 @@
 namespace Quorvel.Engine.Tweening;
 
 /// <summary>
-/// A tween of one value from where it is when the tween starts to a fixed end: read, mix, write.
+/// A tween of one value from where it is when the tween starts to a fixed end: read, mix, write,
+/// through the <see cref="TweenProperty{T}"/> of its target.
 /// </summary>
 public sealed class ValueTween<T> : Tween where T : struct
 {
-    private readonly Func<T> read;
-    private readonly Action<T> write;
-    private readonly Func<T, T, float, T> mix;
-    private readonly Func<bool>? targetGone;
+    private readonly TweenProperty<T> property;
     private T start;
 
-    /// <summary>
-    /// A tween from the value <paramref name="read"/> gives at the start to <paramref name="end"/>.
-    /// <paramref name="mix"/> takes start, end and eased progress (past 1 for overshooting eases);
-    /// <paramref name="targetGone"/> says the target was destroyed, which kills the tween.
-    /// </summary>
-    public ValueTween(EngineRuntime runtime, object? target, Func<T> read, Action<T> write, Func<T, T, float, T> mix, T end, double duration, Func<bool>? targetGone = null)
+    public ValueTween(EngineRuntime runtime, object? target, TweenProperty<T> property, T end, double duration)
         : base(runtime, duration)
     {
-        this.read = read;
-        this.write = write;
-        this.mix = mix;
-        this.targetGone = targetGone;
+        this.property = property;
         Target = target;
         End = end;
         Ease = runtime.Tweens.DefaultEase;
@@ -33,13 +23,13 @@ public sealed class ValueTween<T> : Tween where T : struct
     /// <summary>The value the tween started from (meaningful once it has started).</summary>
     public T Start => start;
 
-    protected override bool IsTargetGone => targetGone?.Invoke() ?? false;
+    protected override bool IsTargetGone => property.IsGone(Target);
 
-    protected override void OnStart() => start = read();
+    protected override void OnStart() => start = property.Read(Target);
 
     protected override void Render(double localTime)
     {
         var progress = Duration <= 0 ? 1f : (float)(localTime / Duration);
-        write(mix(start, End, Easing.Evaluate(Ease, progress)));
+        property.Write(Target, property.Mix(start, End, Easing.Evaluate(Ease, progress)));
     }
 }

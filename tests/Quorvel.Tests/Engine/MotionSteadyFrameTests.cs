@@ -4,6 +4,7 @@ using Quorvel.Engine.Headless;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.Ui;
+using Quorvel.Tests.Engine.Tweening;
 
 namespace Quorvel.Tests.Engine;
 
@@ -43,5 +44,35 @@ public class MotionSteadyFrameTests
         Assert.Equal(40, runtime.Tweens.Count);
         Assert.Equal(40, runtime.Animations.Count);
         Assert.NotEqual(Vector3.Zero, runtime.Find("card3")!.Rect.Position);
+    }
+
+    [Fact]
+    public void Starting_a_tween_makes_only_the_tween_itself()
+    {
+        using var host = new HeadlessHost();
+        var card = new SceneObject(host.Runtime, "card");
+        var tint = card.AddComponent<Tint>();
+        var done = 0;
+        Action count = () => done++;
+        void StartEach()
+        {
+            card.Rect.MoveLocalXTo(100, 0.3).OnComplete(count);
+            card.Rect.MoveTo(new Vector3(0, 50, 0), 0.3).OnComplete(count);
+            card.Rect.RotateLocalTo(new Vector3(0, 90, 0), 0.3);
+            card.Rect.ScaleTo(2, 0.3);
+            tint.FadeTo(0.5f, 0.3).OnComplete(count).OnComplete(count);
+        }
+        StartEach(); // the first start fills the runner's lists and the shared properties
+        host.StepRealSeconds(0.5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        StartEach();
+        host.StepRealSeconds(0.5);
+        var perTween = (GC.GetAllocatedBytesForCurrentThread() - before) / 5.0;
+
+        Assert.Equal(8, done);
+        Assert.Equal(0, host.Runtime.Tweens.Count);
+        // A tween object is about 120 bytes; closures per start, a callback list or a copy of it at the end would pass 160.
+        Assert.InRange(perTween, 1, 160);
     }
 }
