@@ -83,7 +83,7 @@ public sealed class BareGame : Game
 
     protected override void EndRun()
     {
-        Console.Out.WriteLine(stats.Summarise(Allocated()).ToString());
+        Console.Out.WriteLine(stats.Summarise().ToString());
         base.EndRun();
     }
 }

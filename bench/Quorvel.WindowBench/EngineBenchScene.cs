@@ -8,17 +8,25 @@ using Quorvel.Engine.Ui.Drawing;
 
 namespace Quorvel.WindowBench;
 
-/// <summary>The load as engine objects: images and texts on a canvas, drawn by the canvas drawer, 8 tweens always running.</summary>
+/// <summary>
+/// The load as engine objects: images and texts on a canvas, drawn by the canvas drawer, 8 tweens
+/// always running. Each moving quad either has one tween for the whole run on the bare loop's
+/// path, or (<c>restarting</c>) a one-second move that starts the next one at its end, which adds
+/// the cost of 8 tween starts a second.
+/// </summary>
 public static class EngineBenchScene
 {
-    public static void Start(EngineRuntime runtime)
+    // longer than any run; short enough that a float of the seconds stays exact to a fraction of a frame
+    private const double WholeRun = 3600;
+
+    public static void Start(EngineRuntime runtime, bool restarting)
     {
-        runtime.Scenes.AddToBuildOrder(new SceneDefinition("Bench", (rt, _) => Build(rt)));
+        runtime.Scenes.AddToBuildOrder(new SceneDefinition("Bench", (rt, _) => Build(rt, restarting)));
         runtime.Scenes.LoadSceneNow("Bench");
         runtime.Drawer = new CanvasDrawer();
     }
 
-    private static void Build(EngineRuntime runtime)
+    private static void Build(EngineRuntime runtime, bool restarting)
     {
         var canvas = new SceneObject(runtime, "canvas");
         canvas.AddComponent<Canvas>();
@@ -28,7 +36,9 @@ public static class EngineBenchScene
             var (x, y) = BenchLoad.QuadAt(i);
             var o = Place(canvas, "quad" + i, x, y, BenchLoad.QuadWidth, BenchLoad.QuadHeight);
             o.AddComponent<Image>().Sprite = sprite;
-            if (i < BenchLoad.Moving) Swing(o.Rect, o.Rect.LocalPosition.X, 1);
+            if (i >= BenchLoad.Moving) continue;
+            if (restarting) Swing(o.Rect, o.Rect.LocalPosition.X, 1);
+            else Run(runtime, o.Rect, o.Rect.LocalPosition.X, i);
         }
         for (var i = 0; i < BenchLoad.Strings; i++)
         {
@@ -41,7 +51,16 @@ public static class EngineBenchScene
         }
     }
 
-    // one second each way, for ever: a new tween at each end, as a game's looping motion does
+    // one tween from 0 to the run's length in seconds, linear: it places the quad where the bare loop does
+    private static void Run(EngineRuntime runtime, Rect rect, float home, int i) =>
+        runtime.Tweens.To(() => 0, seconds =>
+        {
+            var p = rect.LocalPosition;
+            p.X = home + BenchLoad.Swing(seconds, i) * BenchLoad.SwingDistance;
+            rect.LocalPosition = p;
+        }, (float)WholeRun, WholeRun).SetEase(Ease.Linear);
+
+    // one second each way, for ever: a new tween at each end, as a looping motion made of moves does
     private static void Swing(Rect rect, float home, int direction)
     {
         var to = home + (direction > 0 ? BenchLoad.SwingDistance : 0);

@@ -160,7 +160,7 @@ internal sealed class DesktopGame : XnaGame
         if (quitNotified) return;
         quitNotified = true;
         host.Runtime.NotifyQuit();
-        if (stats != null) Console.Out.WriteLine(stats.Summarise(AllocatedBytes()).ToString());
+        if (stats != null) Console.Out.WriteLine(stats.Summarise().ToString());
         if (screenshot is { Done: false }) host.Console.Warning("screenshot: the game ended before its moment; none written");
     }
 

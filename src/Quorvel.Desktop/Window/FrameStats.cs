@@ -2,7 +2,8 @@ namespace Quorvel.Desktop.Window;
 
 /// <summary>
 /// Frame figures for --stats: update plus draw time of each frame, and the managed bytes the
-/// process allocated per frame once the warm-up frames are over.
+/// process allocated per frame once the warm-up frames are over, up to the last frame (what the
+/// quit itself allocates is no frame's).
 /// </summary>
 public sealed class FrameStats
 {
@@ -10,6 +11,7 @@ public sealed class FrameStats
     private int recorded;
     private long frames;
     private long allocatedAtWarm;
+    private long allocatedAtLast;
     private long framesAtWarm;
 
     /// <param name="warmUpFrames">Frames left out of every figure (JIT, first glyphs, first textures).</param>
@@ -34,10 +36,11 @@ public sealed class FrameStats
             framesAtWarm = frames;
         }
         if (frames <= WarmUpFrames) return;
+        allocatedAtLast = allocatedBytes();
         if (recorded < times.Length) times[recorded++] = seconds;
     }
 
-    public StatsSummary Summarise(long allocatedNow)
+    public StatsSummary Summarise()
     {
         if (recorded == 0) return new StatsSummary(frames, 0, 0, 0, 0);
         var sorted = times.AsSpan(0, recorded).ToArray();
@@ -46,7 +49,7 @@ public sealed class FrameStats
         foreach (var t in sorted) sum += t;
         var p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
         var measured = frames - framesAtWarm;
-        var perFrame = measured > 0 ? (allocatedNow - allocatedAtWarm) / (double)measured : 0;
+        var perFrame = measured > 0 ? (allocatedAtLast - allocatedAtWarm) / (double)measured : 0;
         return new StatsSummary(frames, recorded, sum / recorded * 1000, p99 * 1000, perFrame);
     }
 }

@@ -5,7 +5,7 @@ namespace Quorvel.Tests.Desktop;
 public class FrameStatsTests
 {
     [Fact]
-    public void Figures_leave_out_the_warm_up_and_give_mean_p99_and_bytes_per_frame()
+    public void Figures_leave_out_the_warm_up_and_the_quit_and_give_mean_p99_and_bytes_per_frame()
     {
         var stats = new FrameStats(warmUpFrames: 10);
         long allocated = 0;
@@ -16,7 +16,8 @@ public class FrameStatsTests
             stats.Record(seconds, () => allocated);
         }
 
-        var s = stats.Summarise(allocated);
+        allocated += 1_000_000; // the quit, after the last frame
+        var s = stats.Summarise();
 
         Assert.Equal(110, s.Frames);
         Assert.Equal(100, s.MeasuredFrames);
@@ -31,6 +32,6 @@ public class FrameStatsTests
     {
         var stats = new FrameStats(warmUpFrames: 100);
         stats.Record(0.5, () => 0);
-        Assert.Equal(new StatsSummary(1, 0, 0, 0, 0), stats.Summarise(0));
+        Assert.Equal(new StatsSummary(1, 0, 0, 0, 0), stats.Summarise());
     }
 }
