@@ -1,3 +1,4 @@
+using Quorvel.CommonUi;
 using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Frame;
@@ -9,8 +10,8 @@ public partial class ViewManager
     /// <summary>The font size of the "GM" button, the one style setting it has.</summary>
     public int buttonStyle;
 
-    /// <summary>Builds the GM view's opener; none until the developer panel is part of the game.</summary>
-    public static Func<BaseView?>? GmViewFactory;
+    /// <summary>Builds the panel the "GM" button opens.</summary>
+    public static Func<BaseView?>? GmViewFactory = () => new GmView();
 
     /// <summary>The "GM" button's pixel rect on a screen of the given size: a sixth of the width, 80 high, bottom right.</summary>
     public static Box GmButtonRect(int width, int height)
