@@ -15,8 +15,9 @@ public static class SceneProviders
     public const string AdsScene = "ads";
     public const string WidgetsScene = "widgets";
     public const string DialogsScene = "dialogs";
+    public const string GmScene = "gm";
 
-    public static readonly IReadOnlyList<string> Names = [Game, DemoScene, MotionScene, CardsScene, AdsScene, WidgetsScene, DialogsScene];
+    public static readonly IReadOnlyList<string> Names = [Game, DemoScene, MotionScene, CardsScene, AdsScene, WidgetsScene, DialogsScene, GmScene];
 
     public static void Start(string name, EngineRuntime runtime, IRenderBackend backend)
     {
@@ -39,6 +40,9 @@ public static class SceneProviders
                 break;
             case DialogsScene:
                 DialogsDemoScene.Start(runtime);
+                break;
+            case GmScene:
+                GmDemoScene.Start(runtime);
                 break;
             default:
                 GameBoot.Start(runtime);
