@@ -13,39 +13,11 @@ public class AdsWindowTests(XvfbServer screen)
     private const int Width = 540;
     private const int Height = 960;
 
-    private readonly DemoPlaces places = new(Width, Height);
+    private readonly DesignScreen design = new(Width, Height);
 
     private static bool VideoBlue((byte R, byte G, byte B) c) => c.B > 40 && c.B < 90 && c.R < 40 && c.G < 50;
     private static bool CloseBlue((byte R, byte G, byte B) c) => c.B > 170 && c.G is > 90 and < 140 && c.R < 80;
     private static bool Dark((byte R, byte G, byte B) c) => c.R < 40 && c.G < 40 && c.B < 40;
-
-    private Func<float, float, (byte R, byte G, byte B)> Grab(GameProcess game, string name)
-    {
-        var g = game.Geometry();
-        var grab = game.GrabScreen(name);
-        return (dx, dy) =>
-        {
-            var (x, y) = places.Point(dx, dy);
-            return grab.At(g.X + x, g.Y + y);
-        };
-    }
-
-    private Func<float, float, (byte R, byte G, byte B)> GrabWhen(GameProcess game, string name, float dx, float dy, Func<(byte R, byte G, byte B), bool> test)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (true)
-        {
-            var at = Grab(game, name);
-            if (test(at(dx, dy)) || DateTime.UtcNow > deadline) return at;
-            Thread.Sleep(100);
-        }
-    }
-
-    private void Click(GameProcess game, float dx, float dy)
-    {
-        var (x, y) = places.Point(dx, dy);
-        game.ClickAt(x, y);
-    }
 
     [Fact]
     public void A_before_game_video_counts_down_rewards_and_closes_and_the_next_one_can_be_skipped()
@@ -55,28 +27,28 @@ public class AdsWindowTests(XvfbServer screen)
         game.WaitForLine("素材 Cached 完毕!");
         Thread.Sleep(500);
 
-        Click(game, 540, 1750);
+        design.Click(game, 540, 1750);
         game.WaitForLine("OnAdShow adClickType:BeforeGame");
-        var playing = GrabWhen(game, "ads-video-playing", 100, 1050, VideoBlue);
+        var playing = design.GrabWhen(game, "ads-video-playing", 100, 1050, VideoBlue);
         Assert.True(VideoBlue(playing(100, 1050)), "the video's picture: " + playing(100, 1050));
         Assert.True(Dark(playing(540, 1800)), "the backdrop over the menu: " + playing(540, 1800));
         Assert.False(CloseBlue(playing(540, 1380)), "no close button while it plays");
 
         game.WaitForLine("OnRewardVerify rewardVerify:True", seconds: 40);
-        var ended = GrabWhen(game, "ads-video-ended", 540, 1380, CloseBlue);
+        var ended = design.GrabWhen(game, "ads-video-ended", 540, 1380, CloseBlue);
         Assert.True(CloseBlue(ended(540, 1380)), "the close button after the end: " + ended(540, 1380));
 
-        Click(game, 540, 1380);
+        design.Click(game, 540, 1380);
         game.WaitForLine("OnAdClose");
-        var after = GrabWhen(game, "ads-video-closed", 100, 1050, c => !VideoBlue(c));
+        var after = design.GrabWhen(game, "ads-video-closed", 100, 1050, c => !VideoBlue(c));
         Assert.False(VideoBlue(after(100, 1050)), "the video is gone");
 
-        Click(game, 540, 1750);
+        design.Click(game, 540, 1750);
         game.WaitForLine("OnAdShow adClickType:BeforeGame");
-        GrabWhen(game, "ads-second-video", 100, 1050, VideoBlue);
-        Click(game, 540 - 370, 960 - 480);
+        design.GrabWhen(game, "ads-second-video", 100, 1050, VideoBlue);
+        design.Click(game, 540 - 370, 960 - 480);
         game.WaitForLine("OnSkippedVideo");
-        var skipped = GrabWhen(game, "ads-video-skipped", 100, 1050, c => !VideoBlue(c));
+        var skipped = design.GrabWhen(game, "ads-video-skipped", 100, 1050, c => !VideoBlue(c));
         Assert.False(VideoBlue(skipped(100, 1050)), "the skipped video is gone");
         Assert.Equal(1, game.Lines.Count(l => l.Contains("OnRewardVerify", StringComparison.Ordinal)));
     }

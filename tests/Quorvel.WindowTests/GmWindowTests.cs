@@ -13,39 +13,11 @@ public class GmWindowTests(XvfbServer screen)
     private const int Width = 540;
     private const int Height = 960;
 
-    private readonly DemoPlaces places = new(Width, Height);
+    private readonly DesignScreen design = new(Width, Height);
 
     private static bool ButtonBlue((byte R, byte G, byte B) c) => c.B > 150 && c.B > c.R + 60;
     private static bool BannerDark((byte R, byte G, byte B) c) => c.R < 70 && c.G < 70 && c.B < 90;
     private static bool AllowGreen((byte R, byte G, byte B) c) => c.G > 120 && c.G > c.R + 50 && c.G > c.B + 30;
-
-    private Func<float, float, (byte R, byte G, byte B)> Grab(GameProcess game, string name)
-    {
-        var g = game.Geometry();
-        var grab = game.GrabScreen(name);
-        return (dx, dy) =>
-        {
-            var (x, y) = places.Point(dx, dy);
-            return grab.At(g.X + x, g.Y + y);
-        };
-    }
-
-    private Func<float, float, (byte R, byte G, byte B)> GrabWhen(GameProcess game, string name, float dx, float dy, Func<(byte R, byte G, byte B), bool> test)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (true)
-        {
-            var at = Grab(game, name);
-            if (test(at(dx, dy)) || DateTime.UtcNow > deadline) return at;
-            Thread.Sleep(100);
-        }
-    }
-
-    private void Click(GameProcess game, float dx, float dy)
-    {
-        var (x, y) = places.Point(dx, dy);
-        game.ClickAt(x, y);
-    }
 
     [Fact]
     public void The_GM_button_opens_the_panel_and_its_top_tip_and_permission_actions_take_effect()
@@ -54,30 +26,30 @@ public class GmWindowTests(XvfbServer screen)
         game.WaitForWindow();
         game.WaitForLine("window: first frame drawn");
         Thread.Sleep(1000);
-        var home = Grab(game, "gm-home");
+        var home = design.Grab(game, "gm-home");
         Assert.False(ButtonBlue(home(870, 878)), "no panel button before the panel opens: " + home(870, 878));
 
         // The GM button: a sixth of the width, 80 pixels high, at the bottom right of the window.
-        Click(game, 970, 1820);
+        design.Click(game, 970, 1820);
         game.WaitForLine("GmView Init");
-        var panel = GrabWhen(game, "gm-panel", 870, 878, ButtonBlue);
+        var panel = design.GrabWhen(game, "gm-panel", 870, 878, ButtonBlue);
         foreach (var (x, y) in new[] { (210f, 700f), (540f, 700f), (870f, 700f), (210f, 840f), (540f, 840f), (870f, 840f) })
             Assert.True(ButtonBlue(panel(x, y + 38)), $"an action button at {x},{y}: " + panel(x, y + 38));
 
-        Click(game, 870, 700);
+        design.Click(game, 870, 700);
         game.WaitForLine("BtnTopTipClick");
-        var banner = GrabWhen(game, "gm-top-tip", 60, 170, BannerDark);
+        var banner = design.GrabWhen(game, "gm-top-tip", 60, 170, BannerDark);
         Assert.True(BannerDark(banner(60, 170)), "the top tip banner over the panel: " + banner(60, 170));
         Assert.True(ButtonBlue(banner(870, 878)), "the panel stays open under the banner: " + banner(870, 878));
 
-        Click(game, 210, 840);
+        design.Click(game, 210, 840);
         game.WaitForLine("GmView DestroyView");
-        var dialog = GrabWhen(game, "gm-permission-dialog", 540, 980, AllowGreen);
+        var dialog = design.GrabWhen(game, "gm-permission-dialog", 540, 980, AllowGreen);
         Assert.True(AllowGreen(dialog(540, 980)), "the dialog's allow button: " + dialog(540, 980));
 
-        Click(game, 540, 980);
+        design.Click(game, 540, 980);
         game.WaitForLine("申请权限 = ,ExternalStorageRead=False,ExternalStorageWrite=True");
-        var after = GrabWhen(game, "gm-permission-granted", 540, 980, c => !AllowGreen(c));
+        var after = design.GrabWhen(game, "gm-permission-granted", 540, 980, c => !AllowGreen(c));
         Assert.False(AllowGreen(after(540, 980)), "the dialog is gone: " + after(540, 980));
         Assert.False(ButtonBlue(after(870, 878)), "the panel closed itself: " + after(870, 878));
     }

@@ -17,6 +17,8 @@ public sealed class AchievementPage : IAchievementPage
     public const string ObjectName = "TapAchievementPage";
     public const int MaxLines = 24;
 
+    private static readonly Color Ink = new(0.15f, 0.15f, 0.18f);
+
     private readonly EngineRuntime runtime;
     private SceneObject? page;
 
@@ -36,15 +38,15 @@ public sealed class AchievementPage : IAchievementPage
         closeOutside.OnClick.AddListener(Close);
 
         var panel = Fill(new SceneObject(page, "panel"), new Vector2(-140, -420), new Color(0.96f, 0.94f, 0.9f));
-        Label(panel.SceneObject, "title", "Tap成就", 64, new Vector2(0, 560), new Vector2(800, 100));
-        Label(panel.SceneObject, "list", Lines(reached), 40, new Vector2(0, 20), new Vector2(800, 1000)).Alignment = TextAlignment.UpperLeft;
+        StandInUi.Label(panel.SceneObject, "title", "Tap成就", 64, new Vector2(0, 560), new Vector2(800, 100), Ink);
+        StandInUi.Label(panel.SceneObject, "list", Lines(reached), 40, new Vector2(0, 20), new Vector2(800, 1000), Ink).Alignment = TextAlignment.UpperLeft;
 
         var close = new SceneObject(panel.SceneObject, "btn_close");
         close.Rect.AnchoredPosition = new Vector2(0, -600);
         close.Rect.SizeDelta = new Vector2(360, 110);
         close.AddComponent<Image>().Color = new Color(0.2f, 0.45f, 0.8f);
         close.AddComponent<Button>().OnClick.AddListener(Close);
-        Label(close, "text", "关闭", 48, Vector2.Zero, new Vector2(360, 110)).Color = Color.White;
+        StandInUi.Label(close, "text", "关闭", 48, Vector2.Zero, new Vector2(360, 110), Color.White);
     }
 
     public void Close()
@@ -74,19 +76,5 @@ public sealed class AchievementPage : IAchievementPage
         var image = o.AddComponent<Image>();
         image.Color = color;
         return image;
-    }
-
-    private static Text Label(SceneObject parent, string name, string content, float size, Vector2 position, Vector2 box)
-    {
-        var o = new SceneObject(parent, name);
-        o.Rect.AnchoredPosition = position;
-        o.Rect.SizeDelta = box;
-        var text = o.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = TextAlignment.MiddleCenter;
-        text.Color = new Color(0.15f, 0.15f, 0.18f);
-        text.RaycastTarget = false;
-        return text;
     }
 }

@@ -37,21 +37,21 @@ public sealed class RewardVideoScreen : IRewardVideoScreen
         }
         var card = Box(video.SceneObject, "card", new Vector2(0, 60), new Vector2(150, 210), new Color(0.98f, 0.97f, 0.93f));
         card.RaycastTarget = false;
-        Label(card.SceneObject, "face", "24", 80, Vector2.Zero, new Vector2(150, 210), new Color(0.75f, 0.1f, 0.12f));
-        Label(video.SceneObject, "title", "Quorvel · 试玩广告", 40, new Vector2(0, 225), new Vector2(900, 60), Color.White);
+        StandInUi.Label(card.SceneObject, "face", "24", 80, Vector2.Zero, new Vector2(150, 210), new Color(0.75f, 0.1f, 0.12f));
+        StandInUi.Label(video.SceneObject, "title", "Quorvel · 试玩广告", 40, new Vector2(0, 225), new Vector2(900, 60), Color.White);
         var clicked = video.SceneObject.AddComponent<Button>();
         clicked.TintGraphic = false;
         clicked.OnClick.AddListener(events.Clicked);
 
         var countdownBox = Box(video.SceneObject, "countdown", new Vector2(395, 225), new Vector2(140, 64), new Color(0, 0, 0, 0.6f));
         countdownBox.RaycastTarget = false;
-        var countdown = Label(countdownBox.SceneObject, "text", "", 36, Vector2.Zero, new Vector2(140, 64), Color.White);
+        var countdown = StandInUi.Label(countdownBox.SceneObject, "text", "", 36, Vector2.Zero, new Vector2(140, 64), Color.White);
 
         var progress = Box(root, "progress", new Vector2(0, -160), new Vector2(960, 16), new Color(1, 1, 1, 0.25f));
         var fill = Box(progress.SceneObject, "fill", new Vector2(-480, 0), new Vector2(0, 16), new Color(1f, 0.78f, 0.2f));
         fill.Rect.Pivot = new Vector2(0, 0.5f);
 
-        var caption = Label(root, "caption", RewardVideoPlayer.WatchingCaption, 44, new Vector2(0, -250), new Vector2(960, 80), Color.White);
+        var caption = StandInUi.Label(root, "caption", RewardVideoPlayer.WatchingCaption, 44, new Vector2(0, -250), new Vector2(960, 80), Color.White);
         var skip = Button(root, "btn_skip", "跳过", new Vector2(-370, 480), new Color(0.35f, 0.35f, 0.4f));
         var close = Button(root, "btn_close", "关闭", new Vector2(0, -420), new Color(0.2f, 0.45f, 0.8f));
         close.SceneObject.SetActive(false);
@@ -79,21 +79,7 @@ public sealed class RewardVideoScreen : IRewardVideoScreen
     private static Button Button(SceneObject parent, string name, string label, Vector2 position, Color color)
     {
         var face = Box(parent, name, position, new Vector2(260, 100), color);
-        Label(face.SceneObject, "text", label, 44, Vector2.Zero, new Vector2(260, 100), Color.White);
+        StandInUi.Label(face.SceneObject, "text", label, 44, Vector2.Zero, new Vector2(260, 100), Color.White);
         return face.SceneObject.AddComponent<Button>();
-    }
-
-    private static Text Label(SceneObject parent, string name, string content, float size, Vector2 position, Vector2 box, Color color)
-    {
-        var o = new SceneObject(parent, name);
-        o.Rect.AnchoredPosition = position;
-        o.Rect.SizeDelta = box;
-        var text = o.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = TextAlignment.MiddleCenter;
-        text.Color = color;
-        text.RaycastTarget = false;
-        return text;
     }
 }

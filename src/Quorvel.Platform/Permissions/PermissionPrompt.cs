@@ -44,8 +44,8 @@ public sealed class PermissionPrompt : IPermissionPrompt
         var panel = new SceneObject(dialog, "panel");
         panel.Rect.SizeDelta = new Vector2(860, 760);
         panel.AddComponent<Image>().Color = new Color(0.97f, 0.97f, 0.98f);
-        Label(panel, "title", "权限申请", 56, new Vector2(0, 290), new Vector2(780, 90));
-        Label(panel, "text_permission", "应用想要获得以下权限：\n" + permission, 36, new Vector2(0, 150), new Vector2(780, 160));
+        StandInUi.Label(panel, "title", "权限申请", 56, new Vector2(0, 290), new Vector2(780, 90), Ink);
+        StandInUi.Label(panel, "text_permission", "应用想要获得以下权限：\n" + permission, 36, new Vector2(0, 150), new Vector2(780, 160), Ink);
 
         AnswerButton(panel, "btn_allow", AllowText, new Vector2(0, -20), new Color(0.16f, 0.6f, 0.32f), PermissionAnswer.Granted);
         AnswerButton(panel, "btn_deny", DenyText, new Vector2(0, -160), new Color(0.55f, 0.55f, 0.6f), PermissionAnswer.Denied);
@@ -59,7 +59,7 @@ public sealed class PermissionPrompt : IPermissionPrompt
         o.Rect.SizeDelta = new Vector2(620, 110);
         o.AddComponent<Image>().Color = color;
         o.AddComponent<Button>().OnClick.AddListener(() => Finish(answer));
-        Label(o, "text", label, 44, Vector2.Zero, new Vector2(620, 110)).Color = Color.White;
+        StandInUi.Label(o, "text", label, 44, Vector2.Zero, new Vector2(620, 110), Color.White);
     }
 
     /// <summary>Closes the dialog and gives the waiting caller its answer.</summary>
@@ -70,19 +70,5 @@ public sealed class PermissionPrompt : IPermissionPrompt
         var answered = pending;
         pending = null;
         answered?.Invoke(answer);
-    }
-
-    private static Text Label(SceneObject parent, string name, string content, float size, Vector2 position, Vector2 box)
-    {
-        var o = new SceneObject(parent, name);
-        o.Rect.AnchoredPosition = position;
-        o.Rect.SizeDelta = box;
-        var text = o.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = TextAlignment.MiddleCenter;
-        text.Color = Ink;
-        text.RaycastTarget = false;
-        return text;
     }
 }

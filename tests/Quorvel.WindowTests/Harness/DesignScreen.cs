@@ -1,0 +1,37 @@
+namespace Quorvel.WindowTests.Harness;
+
+/// <summary>Clicks and screen colours of a running game by design point (1080 x 1920) rather than by pixel.</summary>
+public sealed class DesignScreen(int windowWidth, int windowHeight)
+{
+    private readonly DemoPlaces places = new(windowWidth, windowHeight);
+
+    /// <summary>A screenshot kept under <paramref name="name"/>, read by design point.</summary>
+    public Func<float, float, (byte R, byte G, byte B)> Grab(GameProcess game, string name)
+    {
+        var g = game.Geometry();
+        var grab = game.GrabScreen(name);
+        return (dx, dy) =>
+        {
+            var (x, y) = places.Point(dx, dy);
+            return grab.At(g.X + x, g.Y + y);
+        };
+    }
+
+    /// <summary>Screenshots until the colour at a design point passes <paramref name="test"/>, or 15 seconds have gone.</summary>
+    public Func<float, float, (byte R, byte G, byte B)> GrabWhen(GameProcess game, string name, float dx, float dy, Func<(byte R, byte G, byte B), bool> test)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        while (true)
+        {
+            var at = Grab(game, name);
+            if (test(at(dx, dy)) || DateTime.UtcNow > deadline) return at;
+            Thread.Sleep(100);
+        }
+    }
+
+    public void Click(GameProcess game, float dx, float dy)
+    {
+        var (x, y) = places.Point(dx, dy);
+        game.ClickAt(x, y);
+    }
+}
