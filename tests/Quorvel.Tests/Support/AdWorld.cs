@@ -11,15 +11,15 @@ namespace Quorvel.Tests.Support;
 /// </summary>
 public sealed class AdWorld : IDisposable
 {
+    private readonly HeldAds ads = new();
+
     /// <param name="settings">Build settings written to the data folder before the start, as JSON members.</param>
     public AdWorld(bool ready = true, string? settings = null)
     {
-        ForgetAdStatics();
         World = new GameWorld(g =>
         {
             if (settings != null) File.WriteAllText(Path.Combine(g.Game.Root, BuildSettings.FileName), settings);
-            Service = new LocalRewardVideoService(new RewardVideoScreen(g.Host.Runtime), () => g.Host.Runtime.App.IsNetworkReachable, Delivery.Deliver);
-            RewardVideoAds.Service = Service;
+            ads.Install(g);
         });
         World.Host.StepFrame();
         if (!ready) return;
@@ -29,45 +29,29 @@ public sealed class AdWorld : IDisposable
 
     public GameWorld World { get; }
 
-    public HeldDelivery Delivery { get; } = new();
+    public HeldDelivery Delivery => ads.Delivery;
 
-    public LocalRewardVideoService Service { get; private set; } = null!;
+    public LocalRewardVideoService Service => ads.Service;
 
     public TapADMgr Manager => ViewRoot.Instance!.Su!.tapADMgr!;
 
     public MainViewData Data => DataOpera.Instance.mainViewData;
 
-    public bool VideoOpen => World.Find(RewardVideoScreen.ObjectName) != null;
+    public bool VideoOpen => HeldAds.VideoOpen(World);
 
     public IEnumerable<string> Console => World.ConsoleTexts;
 
     /// <summary>The service's held callbacks run on their thread, then one frame gives the main thread its turn.</summary>
-    public void Pass()
-    {
-        Delivery.Release();
-        World.Host.StepFrame();
-    }
+    public void Pass() => ads.Pass(World.Host);
 
     /// <summary>Plays the video to its end and lets the reward through.</summary>
-    public void WatchToEnd()
-    {
-        World.Host.StepRealSeconds(LocalRewardVideoService.DefaultVideoSeconds + 0.2);
-        Pass();
-    }
+    public void WatchToEnd() => ads.WatchToEnd(World.Host);
 
     public void Click(string objectPath) => Assert.True(World.Host.Click(RewardVideoScreen.ObjectName + "/" + objectPath), objectPath + " is not on the screen");
 
     public void Dispose()
     {
-        ForgetAdStatics();
+        ads.Dispose();
         World.Dispose();
-    }
-
-    private static void ForgetAdStatics()
-    {
-        RewardVideoAds.Reset();
-        TipsAD.adDoneCB = null;
-        FuHuoAD.adDoneCB = null;
-        BeforeGameAD.adDoneCB = null;
     }
 }

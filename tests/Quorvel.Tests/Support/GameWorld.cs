@@ -92,5 +92,7 @@ public sealed class GameWorld : IDisposable
         ResMgr.ForgetInstance();
         ResMgr.ResMode = ResourceLoadMode.AssetBundle;
         Quorvel.Config.ConfigReadHelper.cfgDic.Clear();
+        // A world left mid-fade never ran the timer that clears it.
+        Quorvel.Play.CodeAni.fadeouting = false;
     }
 }

@@ -14,9 +14,10 @@ public sealed class PlayWorld : IDisposable
 {
     public const string Main = "ViewRoot/RootMiddle/main/bk/";
 
-    public PlayWorld(Action<PlayWorld>? beforeBoot = null)
+    /// <param name="beforeBoot">Runs on the world before the game starts, to set a service of the test's own.</param>
+    public PlayWorld(Action<GameWorld>? beforeBoot = null)
     {
-        World = new GameWorld(_ => beforeBoot?.Invoke(this));
+        World = new GameWorld(g => beforeBoot?.Invoke(g));
         World.Host.FrameTime = 1.0 / 30.0;
         World.Host.StepFrame();
     }

@@ -1,0 +1,73 @@
+using Quorvel.Online;
+using Quorvel.Questions;
+using Quorvel.Utilities;
+using Timer = Quorvel.Frame.Timer;
+
+namespace Quorvel.Play;
+
+/// <summary>The hint: a rewarded video in a normal game, free after a wait in zen mode; and the revive button.</summary>
+public partial class MainView
+{
+    public const string BtnRewardStateTimerName = "btnRewardStateTimer";
+
+    /// <summary>What the hint line says when the four cards make no 24 in whole steps.</summary>
+    public const string NoSolutionHint = "无解";
+
+    partial void BtnTipsClick()
+    {
+        LogHelp.xLog("BtnTipsClick");
+        if (Frame.StartUp.ChanModel)
+        {
+            btn_adReward?.SceneObject.SetActive(false);
+            TipsAdDoneCB();
+            return;
+        }
+        TipsAD.adDoneCB = TipsAdDoneCB;
+        TipsAD.ADRewardClick();
+    }
+
+    /// <summary>Gives the hint: the clock stops for good on this question and the first sorted solution shows until the next deal.</summary>
+    public void TipsAdDoneCB()
+    {
+        LogHelp.xLog("TipsAD.adDoneCB");
+        clickTips = true;
+        DestroyCalTimeCountTimer();
+        var values = Deck?.GetCardsRealNum() ?? [];
+        var hint = Cal24.FindSolutions(values, out var solutions) ? solutions[0] : NoSolutionHint;
+        UpdateTextTips(hint, -1);
+        Deck?.AddOpera(CardOpera.Tips);
+    }
+
+    /// <summary>Zen mode: each question hides the hint button and shows it again after <see cref="chanModelShowTipTime"/> seconds.</summary>
+    partial void UpdateBtnRewardState()
+    {
+        if (!Frame.StartUp.ChanModel || btnRewardStateTimer != null) return;
+        btn_adReward?.SceneObject.SetActive(false);
+        var timer = Timer.createTimer(BtnRewardStateTimerName);
+        btnRewardStateTimer = timer;
+        timer.startTiming(true, () =>
+        {
+            if (btnRewardStateTimer != timer) return;
+            // The timer removes itself; the next question must find none running.
+            btnRewardStateTimer = null;
+            btn_adReward?.SceneObject.SetActive(true);
+        }, null, true, false, true, false, chanModelShowTipTime, 0, true);
+    }
+
+    partial void DestroyBtnRewardStateTimer()
+    {
+        btnRewardStateTimer?.destory();
+        btnRewardStateTimer = null;
+    }
+
+    partial void BtnFuhuoClick()
+    {
+        FuHuoAD.adDoneCB = () =>
+        {
+            gameend?.SetActive(false);
+            btn_adReward?.SceneObject.SetActive(!Frame.StartUp.ChanModel);
+            img_ad?.SetActive(!Frame.StartUp.ChanModel);
+        };
+        FuHuoAD.ADRewardClick(() => { });
+    }
+}

@@ -1,0 +1,71 @@
+using Quorvel.Data;
+using Quorvel.Frame;
+using Quorvel.Utilities;
+
+namespace Quorvel.Play;
+
+/// <summary>The jokers: each one owned lets the player replace one dealt card per game with another of its suit.</summary>
+public partial class MainView
+{
+    public const string JokerText = "王卡:";
+
+    /// <summary>The jokers owned: the big one and the small one, bought with score.</summary>
+    public int GetJokerCount()
+    {
+        var achieve = DataOpera.Instance.achieveViewData;
+        return (achieve.dwGeted ? 1 : 0) + (achieve.xwGeted ? 1 : 0);
+    }
+
+    partial void InitJokerCount() => jokerCount = GetJokerCount();
+
+    public bool CanUseJoker() => jokerCount > 0;
+
+    /// <summary>One joker used in this game; what is owned does not change.</summary>
+    public void UseJokerCount()
+    {
+        if (jokerCount <= 0) return;
+        jokerCount--;
+        if (textJoker != null) textJoker.Content = JokerText + jokerCount;
+    }
+
+    partial void UpdateBtnJokerState()
+    {
+        var count = Frame.StartUp.ChanModel ? 0 : GetJokerCount();
+        var show = count > 0;
+        btnJoker?.SceneObject.SetActive(show);
+        if (btnOperaRoot != null) btnOperaRoot.Spacing = show ? fiveBtnSpace : fourBtnSpace;
+        if (show && textJoker != null) textJoker.Content = JokerText + count;
+    }
+
+    partial void BtnJokerClick()
+    {
+        if (!CanUseJoker()) return;
+        BtnReturnClick();
+        // The reset lifts the blocker when it is done; the view's opening clip keeps input out until it ends.
+        ShowBtnMask();
+        ViewManager.Instance?.ShowView(TagForView.SelectcardView, new SelectcardView(), RootType.Middle);
+    }
+
+    /// <summary>Puts the card of <paramref name="newCardOrder"/> at a dealt position and uses one joker.</summary>
+    public void ReplaceCard(int replaceCardIndex, int newCardOrder)
+    {
+        LogHelp.xLog("ReplaceCard: replaceCardIndex=" + replaceCardIndex + ", newCard=" + newCardOrder);
+        var deck = Deck;
+        if (replaceCardIndex is >= 0 and <= 3 && newCardOrder is >= 1 and <= 52 && deck != null && deck.SetGetCard(replaceCardIndex, newCardOrder))
+        {
+            deck.SetFrontPicture(replaceCardIndex);
+            UseJokerCount();
+            isJokerReplace = true;
+            return;
+        }
+        LogHelp.xLogError("ReplaceCard: replaceCardIndex" + replaceCardIndex + ", newCard=" + newCardOrder);
+    }
+
+    /// <summary>A question starting or ending takes an open joker view away at once.</summary>
+    partial void CloseSelectCardView()
+    {
+        var manager = ViewManager.Instance;
+        if (manager == null || !manager.IsShowing(TagForView.SelectcardView)) return;
+        (manager.GetView(TagForView.SelectcardView) as SelectcardView)?.BtnCloseClick();
+    }
+}

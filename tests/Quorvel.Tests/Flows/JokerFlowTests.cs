@@ -1,0 +1,204 @@
+using System.Numerics;
+using Quorvel.CommonUi;
+using Quorvel.Data;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Ui;
+using Quorvel.Frame;
+using Quorvel.Play;
+using Quorvel.Tests.Support;
+
+namespace Quorvel.Tests.Flows;
+
+/// <summary>The jokers played headless on the real game scene: the joker button, the joker view and the replaced card.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class JokerFlowTests : IDisposable
+{
+    private const string JokerButton = "gameinfo/btnOperaRoot/btnJoker";
+    private const string ViewObject = "ViewRoot/RootMiddle/selectcard";
+    private const string Selectcard = ViewObject + "/aniroot/";
+
+    // One card of each suit: ace of the first, two of the second, three of the third, four of the fourth.
+    private static readonly int[] OneOfEachSuit = [1, 15, 29, 43];
+
+    private readonly PlayWorld p = new();
+
+    public void Dispose() => p.Dispose();
+
+    private static AchieveViewData Owned => DataOpera.Instance.achieveViewData;
+
+    private SelectcardView? JokerView => ViewManager.Instance!.GetView(TagForView.SelectcardView) as SelectcardView;
+
+    private SceneObject? InView(string path) => p.World.Find(Selectcard + path);
+
+    private string? SpriteOf(string pathInView) => InView(pathInView)?.GetComponent<Image>()?.Sprite?.Name;
+
+    private string? SpriteOfDealt(int index) => p.Find("drawcardroot/card_" + (index + 1) + "/Front")?.GetComponent<Image>()?.Sprite?.Name;
+
+    private void Own(bool big, bool small) => (Owned.dwGeted, Owned.xwGeted) = (big, small);
+
+    /// <summary>Clicks the joker button and lets the opening clip play out; input is blocked meanwhile.</summary>
+    private void OpenJokerView()
+    {
+        p.Click(JokerButton);
+        Assert.True(JokerView != null, string.Join("\n", p.World.ConsoleTexts.TakeLast(15)));
+        Assert.True(p.Blocked, "the opening clip runs behind the input blocker");
+        Assert.True(p.Host.StepUntil(() => !p.Blocked, 120), "the joker view never finished opening");
+        Assert.Equal(new Quorvel.Engine.Rendering.Color(0, 0, 0, 0.5f), InView("btn_close")!.GetComponent<Image>()!.Color);
+    }
+
+    /// <summary>Lets the closing clip play out: the view is gone and input is free again.</summary>
+    private void WaitForClosed()
+    {
+        Assert.True(p.Blocked, "the closing clip runs behind the input blocker");
+        Assert.True(p.Host.StepUntil(() => JokerView == null && !p.Blocked && p.World.Find(ViewObject) == null, 120), "the joker view never closed");
+    }
+
+    private void Replace(int position, int replacement)
+    {
+        OpenJokerView();
+        Assert.True(p.World.Host.Click(Selectcard + "bk/curcard/btn_card" + position));
+        Assert.True(p.World.Host.Click(Selectcard + "bk/replacecard/btntextcard_" + replacement));
+        WaitForClosed();
+    }
+
+    [Fact]
+    public void Both_jokers_replace_two_cards_with_cards_of_their_suit_the_third_click_does_nothing_and_a_new_game_restores_them()
+    {
+        Own(big: true, small: true);
+        p.StartGame(firstOrders: OneOfEachSuit);
+        Assert.Equal("王卡:2", p.Text(JokerButton + "/textJoker"));
+        Assert.Equal(new Vector2(30, 0), p.View.btnOperaRoot!.Spacing);
+
+        OpenJokerView();
+        Assert.Equal("请选择要替换的卡牌", p.World.TextAt(Selectcard + "bk/text_opera_info"));
+        Assert.Equal(["1", "15", "29", "43"], Enumerable.Range(0, 4).Select(i => SpriteOf("bk/curcard/btn_card" + i)));
+        Assert.Null(InView("bk/replacecard"));
+
+        // The two of the second suit: the grid offers that suit from ace to king, four to a row, aces at the bottom.
+        Assert.True(p.World.Host.Click(Selectcard + "bk/curcard/btn_card1"));
+        Assert.Null(InView("bk/curcard"));
+        Assert.Equal("请选择要变换的卡牌", p.World.TextAt(Selectcard + "bk/text_opera_info"));
+        Assert.Equal(new Vector2(1000, 1260), InView("bk")!.Rect.Size);
+        Assert.Equal(Enumerable.Range(14, 13).Select(o => o.ToString()), Enumerable.Range(0, 13).Select(i => SpriteOf("bk/replacecard/btntextcard_" + i)));
+        Assert.Null(InView("bk/replacecard/btntextcard_13"));
+        Assert.Equal(new Vector3(-345, -415, 0), InView("bk/replacecard/btntextcard_0")!.Rect.LocalPosition);
+        Assert.Equal(new Vector3(345, -125, 0), InView("bk/replacecard/btntextcard_7")!.Rect.LocalPosition);
+        Assert.Equal(new Vector3(-345, 455, 0), InView("bk/replacecard/btntextcard_12")!.Rect.LocalPosition);
+
+        var secondsBefore = int.Parse(p.Text("gameinfo/text_time")!);
+        Assert.True(p.World.Host.Click(Selectcard + "bk/replacecard/btntextcard_11"));
+        WaitForClosed();
+        Assert.Equal([1, 25, 29, 43], p.Deck.GetCards!);
+        Assert.Equal([1, 12, 3, 4], p.Deck.GetCardsRealNum());
+        Assert.Equal("25", SpriteOfDealt(1));
+        Assert.Equal("王卡:1", p.Text(JokerButton + "/textJoker"));
+        Assert.True(p.View.isJokerReplace);
+        Assert.Contains("ReplaceCard: replaceCardIndex=1, newCard=25", p.Log);
+        // The question clock ran on while the view was open.
+        Assert.NotNull(p.View.calTimeCountTimer);
+        Assert.True(int.Parse(p.Text("gameinfo/text_time")!) <= secondsBefore);
+
+        Replace(position: 0, replacement: 9);
+        Assert.Equal([10, 12, 3, 4], p.Deck.GetCardsRealNum());
+        Assert.Equal("10", SpriteOfDealt(0));
+        Assert.Equal("王卡:0", p.Text(JokerButton + "/textJoker"));
+        Assert.Equal(0, p.View.jokerCount);
+
+        p.Click(JokerButton);
+        Assert.Null(JokerView);
+        Assert.False(p.Blocked);
+        Assert.Equal("王卡:0", p.Text(JokerButton + "/textJoker"));
+
+        // The replaced values are the question now: (10 - 4) * 12 / 3.
+        p.Step(0, '-', 3);
+        p.Step(4, '*', 1);
+        p.Step(5, '/', 2);
+        p.WaitForQuestion();
+        Assert.Equal(1, DataOpera.Instance.cardData.useJokerCount);
+        Assert.False(p.View.isJokerReplace);
+        Assert.True(Owned.dwGeted && Owned.xwGeted);
+
+        p.Click("btn_pause");
+        p.StartGame();
+        Assert.Equal(2, p.View.jokerCount);
+        Assert.Equal("王卡:2", p.Text(JokerButton + "/textJoker"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_through_the_backdrop_replaces_nothing_before_or_after_a_card_is_chosen(bool cardChosen)
+    {
+        Own(big: true, small: false);
+        p.StartGame(firstOrders: OneOfEachSuit);
+        OpenJokerView();
+        if (cardChosen) Assert.True(p.World.Host.Click(Selectcard + "bk/curcard/btn_card2"));
+
+        // A click on the panel between the cards is not one on the backdrop.
+        Assert.True(p.World.Host.Click(Selectcard + "bk"));
+        Assert.NotNull(JokerView);
+        Assert.False(p.Blocked);
+
+        p.Host.ClickAt(20, 20);
+        Assert.Equal(new Quorvel.Engine.Rendering.Color(0, 0, 0, 0), InView("btn_close")!.GetComponent<Image>()!.Color);
+        WaitForClosed();
+
+        Assert.Equal(OneOfEachSuit, p.Deck.GetCards!);
+        Assert.Equal(1, p.View.jokerCount);
+        Assert.Equal("王卡:1", p.Text(JokerButton + "/textJoker"));
+        Assert.False(p.View.isJokerReplace);
+        Assert.DoesNotContain(p.Log, l => l.StartsWith("ReplaceCard", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void When_court_cards_count_ten_the_grid_stops_at_ten_and_a_king_for_the_ten_of_its_suit_uses_no_joker()
+    {
+        DataOpera.Instance.settingViewData.jqkSelectIndex = 1;
+        Own(big: true, small: true);
+        p.StartGame(firstOrders: [13, 2, 3, 4]);
+        OpenJokerView();
+        Assert.True(p.World.Host.Click(Selectcard + "bk/curcard/btn_card0"));
+        Assert.Equal(new Vector2(1000, 970), InView("bk")!.Rect.Size);
+        Assert.Equal("10", SpriteOf("bk/replacecard/btntextcard_9"));
+        Assert.Null(InView("bk/replacecard/btntextcard_10"));
+        Assert.Equal(new Vector3(-115, 310, 0), InView("bk/replacecard/btntextcard_9")!.Rect.LocalPosition);
+
+        Assert.True(p.World.Host.Click(Selectcard + "bk/replacecard/btntextcard_9"));
+        Assert.Contains("数值相同", FlyTipsProbe.Seen);
+        WaitForClosed();
+        Assert.Equal([13, 2, 3, 4], p.Deck.GetCards!);
+        Assert.Equal(2, p.View.jokerCount);
+        Assert.False(p.View.isJokerReplace);
+    }
+
+    [Theory]
+    [InlineData(true, true, false, "王卡:2", 30)]
+    [InlineData(false, true, false, "王卡:1", 30)]
+    [InlineData(true, false, false, "王卡:1", 30)]
+    [InlineData(false, false, false, null, 50)]
+    [InlineData(true, true, true, null, 50)]
+    public void The_joker_button_shows_the_jokers_owned_in_a_normal_game_only(bool big, bool small, bool zen, string? text, float spacing)
+    {
+        Own(big, small);
+        p.StartGame(zen);
+        Assert.Equal(text, p.Text(JokerButton + "/textJoker"));
+        Assert.Equal(new Vector2(spacing, 0), p.View.btnOperaRoot!.Spacing);
+    }
+
+    [Fact]
+    public void A_time_out_with_the_joker_view_open_takes_the_view_away_at_once_and_replaces_nothing()
+    {
+        Own(big: true, small: true);
+        p.StartGame(firstOrders: OneOfEachSuit);
+        OpenJokerView();
+        Assert.True(p.World.Host.Click(Selectcard + "bk/curcard/btn_card3"));
+
+        p.Host.StepGameSeconds(60.5);
+        Assert.Contains("时间到", FlyTipsProbe.Seen);
+        Assert.Null(JokerView);
+        p.WaitForQuestion();
+        Assert.Null(p.World.Find(ViewObject));
+        Assert.Equal(2, p.View.jokerCount);
+        Assert.DoesNotContain(p.Log, l => l.StartsWith("ReplaceCard", StringComparison.Ordinal));
+    }
+}
