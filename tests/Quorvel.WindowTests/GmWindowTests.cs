@@ -4,7 +4,7 @@ namespace Quorvel.WindowTests;
 
 /// <summary>
 /// The developer panel in the real window (the gm scene is a developer build): the "GM" button
-/// opens it over the home menu, its top tip action runs the banner over it, the permission action
+/// opens it over the home menu, its top tip action runs the banner over it, a fly tip rises over it, the permission action
 /// shows the stand-in's dialog, whose allow button grants.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -17,10 +17,11 @@ public class GmWindowTests(XvfbServer screen)
 
     private static bool ButtonBlue((byte R, byte G, byte B) c) => c.B > 150 && c.B > c.R + 60;
     private static bool BannerDark((byte R, byte G, byte B) c) => c.R < 70 && c.G < 70 && c.B < 90;
+    private static bool TipDark((byte R, byte G, byte B) c) => c.R < 110 && c.G < 110;
     private static bool AllowGreen((byte R, byte G, byte B) c) => c.G > 120 && c.G > c.R + 50 && c.G > c.B + 30;
 
     [Fact]
-    public void The_GM_button_opens_the_panel_and_its_top_tip_and_permission_actions_take_effect()
+    public void The_GM_button_opens_the_panel_and_its_top_tip_fly_tip_and_permission_actions_take_effect()
     {
         using var game = GameProcess.Start(screen.Display, ["--scene", "gm", "--window", $"{Width}x{Height}"]);
         game.WaitForWindow();
@@ -41,6 +42,12 @@ public class GmWindowTests(XvfbServer screen)
         var banner = design.GrabWhen(game, "gm-top-tip", 60, 170, BannerDark);
         Assert.True(BannerDark(banner(60, 170)), "the top tip banner over the panel: " + banner(60, 170));
         Assert.True(ButtonBlue(banner(870, 878)), "the panel stays open under the banner: " + banner(870, 878));
+
+        // The fly tip rises from below the panel over its second row, between two buttons.
+        Assert.False(TipDark(banner(375, 810)), "the panel's cream between the buttons: " + banner(375, 810));
+        design.Click(game, 870, 840);
+        var tip = design.GrabWhen(game, "gm-fly-tip", 375, 810, TipDark);
+        Assert.True(TipDark(tip(375, 810)), "the fly tip over the panel: " + tip(375, 810));
 
         design.Click(game, 210, 840);
         game.WaitForLine("GmView DestroyView");
