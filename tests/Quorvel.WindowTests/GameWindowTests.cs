@@ -151,7 +151,16 @@ public class GameWindowTests(XvfbServer screen)
         var play = GrabWhen(game, "game-play-area", 120, 270, DarkPanel);
         Assert.True(At(play, 120, 270, DarkPanel), "top bar of the play area");
         Assert.False(At(play, 340, 1070, Green), "the menu is gone");
-        play = GrabWhen(game, "game-play-area", 300, 1815, Blue);
-        Assert.True(At(play, 300, 1815, Blue), "the skip button of the operation row");
+        // The row's spacing depends on whether the joker button shows, so look along the whole row.
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        while (!SkipButtonShows(play) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(100);
+            play = Grab(game, "game-play-area");
+        }
+        Assert.True(SkipButtonShows(play), "the blue skip button of the operation row");
     }
+
+    private bool SkipButtonShows(Func<int, int, (byte, byte, byte)> at) =>
+        Enumerable.Range(0, 40).Any(i => At(at, 120 + i * 20, 1815, Blue));
 }
