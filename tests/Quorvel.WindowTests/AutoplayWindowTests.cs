@@ -49,7 +49,7 @@ public class AutoplayWindowTests(XvfbServer screen)
                 if (planClicks == 3) Grab(game, shots, "result", 0.9);
                 if (planClicks == 9)
                 {
-                    Grab(game, shots, "win", 0.85);
+                    GrabBiggestWin(game, shots);
                     planClicks = -1;
                 }
             }
@@ -61,7 +61,9 @@ public class AutoplayWindowTests(XvfbServer screen)
         Assert.True(Share(shots["wash"], 120, 190, 300, 150, CardBack) > 0.08, "the wash shows card backs where the deck lies");
         Assert.True(Share(shots["dealt"], 20, 365, 500, 150, CardFace) > 0.3, "the dealt cards lie face up");
         Assert.True(Share(shots["slotted"], 100, 555, 80, 100, CardFace) > 0.15, "a card sits in the left slot");
-        Assert.True(Share(shots["win"], 0, 280, 540, 360, CardFace) > 0.2, "the winning card is shown big");
+        // Only the winning card is left on the table; at its own size it covers under 5 % of the
+        // card row, grown to twice its size about 18 %.
+        Assert.True(Share(shots["win"], 0, 280, 540, 360, CardFace) > 0.1, "the winning card is shown big");
         var log = File.ReadAllText(Path.Combine(game.DataDir, "data", "xxlog.txt"));
         Assert.Contains("result= 24", log);
         Assert.Contains("NextCardByWin", log);
@@ -75,6 +77,30 @@ public class AutoplayWindowTests(XvfbServer screen)
         var g = game.Geometry();
         var grab = game.GrabScreen("autoplay-" + name);
         shots[name] = (x, y) => grab.At(g.X + x, g.Y + y);
+    }
+
+    /// <summary>
+    /// The emphasis holds the winning card at twice its size for a few tenths of a second, which a
+    /// screen grab can miss; a short burst of grabs keeps the one that shows the most of it.
+    /// </summary>
+    private static void GrabBiggestWin(GameProcess game, Dictionary<string, Func<int, int, (byte, byte, byte)>> shots)
+    {
+        if (shots.ContainsKey("win")) return;
+        Thread.Sleep(TimeSpan.FromSeconds(0.3));
+        var g = game.Geometry();
+        var best = -1.0;
+        var kept = Path.Combine(Repo.Artifacts, "autoplay-win.png");
+        for (var i = 0; i < 6; i++)
+        {
+            var grab = game.GrabScreen("autoplay-win-" + i);
+            Func<int, int, (byte, byte, byte)> at = (x, y) => grab.At(g.X + x, g.Y + y);
+            var share = Share(at, 0, 280, 540, 360, CardFace);
+            if (share <= best) continue;
+            best = share;
+            shots["win"] = at;
+            File.Copy(Path.Combine(Repo.Artifacts, "autoplay-win-" + i + ".png"), kept, overwrite: true);
+        }
+        for (var i = 0; i < 6; i++) File.Delete(Path.Combine(Repo.Artifacts, "autoplay-win-" + i + ".png"));
     }
 
     private static double Share(Func<int, int, (byte, byte, byte)> at, int x, int y, int w, int h, (byte, byte, byte) colour)

@@ -24,9 +24,21 @@ public partial class CardMgr
         var card = SceneObject.Instantiate(textCardGo, GetTextCardParent());
         card.Name = "textCard_" + text;
         var label = card.Find("text")?.GetComponent<Text>();
-        if (label != null) label.Content = text;
+        if (label != null)
+        {
+            label.Content = text;
+            FitToWidth(label);
+        }
         textCardList.Add(card);
         return card;
+    }
+
+    /// <summary>A long result (a fraction such as 118/-15) gets a smaller font instead of running over the card's edges.</summary>
+    private static void FitToWidth(Text label)
+    {
+        var room = label.Rect.Size.X;
+        var wide = label.PreferredWidth;
+        if (room > 0 && wide > room) label.FontSize *= room / wide;
     }
 
     public void DestroyTextCardList()

@@ -1,4 +1,5 @@
 using Quorvel.Data;
+using Quorvel.Engine.Ui;
 using Quorvel.Frame;
 using Quorvel.Questions;
 using Quorvel.Tests.Support;
@@ -70,6 +71,22 @@ public sealed class QuestionFlowTests : IDisposable
         Assert.Equal("-5", p.Text("textCard_-5/text"));
         Assert.False(p.Find("drawcardroot/card_1") != null || p.Find("drawcardroot/card_2") != null);
         Assert.Equal(5, p.View.curCardNum);
+    }
+
+    [Fact]
+    public void A_long_fraction_is_set_smaller_to_stay_on_its_card_and_a_short_one_keeps_its_size()
+    {
+        p.StartGame(firstOrders: [2, 3, 5, 8]);
+        p.Step(0, '/', 1);
+        p.Step(4, '/', 2);
+        p.Step(5, '-', 3);
+
+        Text Label(int index) => p.View.btnCard[index]!.SceneObject.Find("text")!.GetComponent<Text>()!;
+        var longOne = Label(6);
+        Assert.Equal("118/-15", longOne.Content);
+        Assert.True(longOne.FontSize < Label(4).FontSize);
+        Assert.InRange(longOne.PreferredWidth, longOne.Rect.Size.X - 1, longOne.Rect.Size.X + 0.01f);
+        Assert.True(Label(4).PreferredWidth < Label(4).Rect.Size.X);
     }
 
     [Fact]
