@@ -22,6 +22,9 @@ public sealed class AchieveFixture : IDisposable
         // Fly tips time their display on timers, which need an engine to live in.
         Host = new HeadlessHost(dataFolder: World.Root);
         GameServices.Runtime = Host.Runtime;
+        // A timer root left by an earlier test's engine would take this fixture's timers into that
+        // engine, where no frame ever runs them.
+        RootMgr.ForgetInstance();
         ConfigReadHelper.cfgDic[AchieveCfg.cfgName] = Rows();
         Service = new LocalAchievementService(Path.Combine(World.Root, "platform"), World.Clock);
         OnlineAchievements.Service = Service;
@@ -60,6 +63,7 @@ public sealed class AchieveFixture : IDisposable
         OnlineAchievements.Reset();
         FlyTipsProbe.Clear();
         GameServices.Runtime = null;
+        RootMgr.ForgetInstance();
         Host.Dispose();
         World.Dispose();
     }
