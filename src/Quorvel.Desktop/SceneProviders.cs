@@ -16,8 +16,9 @@ public static class SceneProviders
     public const string WidgetsScene = "widgets";
     public const string DialogsScene = "dialogs";
     public const string GmScene = "gm";
+    public const string JokersScene = "jokers";
 
-    public static readonly IReadOnlyList<string> Names = [Game, DemoScene, MotionScene, CardsScene, AdsScene, WidgetsScene, DialogsScene, GmScene];
+    public static readonly IReadOnlyList<string> Names = [Game, DemoScene, MotionScene, CardsScene, AdsScene, WidgetsScene, DialogsScene, GmScene, JokersScene];
 
     public static void Start(string name, EngineRuntime runtime, IRenderBackend backend)
     {
@@ -43,6 +44,9 @@ public static class SceneProviders
                 break;
             case GmScene:
                 GmDemoScene.Start(runtime);
+                break;
+            case JokersScene:
+                JokersDemoScene.Start(runtime);
                 break;
             default:
                 GameBoot.Start(runtime);

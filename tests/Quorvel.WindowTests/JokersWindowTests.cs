@@ -1,0 +1,108 @@
+using System.Globalization;
+using Quorvel.WindowTests.Harness;
+
+namespace Quorvel.WindowTests;
+
+/// <summary>
+/// A joker and a hint in the real window (the jokers scene owns both jokers): the joker view opens
+/// over the dealt cards, offers the chosen card's suit, and the card is replaced; then a watched
+/// video puts a hint in the hint line.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class JokersWindowTests(XvfbServer screen)
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    // Design places (1080 x 1920, origin top left).
+    private static readonly float[] CardColumns = [195, 425, 655, 885];
+    private static readonly float[] GridRows = [1375, 1085, 795, 505];
+    private const float OperaRow = 1790;
+    private const float HintButtonX = 750;
+    private const float JokerButtonX = 960;
+    private const float HintLineY = 1370;
+
+    private readonly DesignScreen design = new(Width, Height);
+
+    private static bool Yellow((byte R, byte G, byte B) c) => c.R > 200 && c.G > 140 && c.B < 110;
+    private static bool Cream((byte R, byte G, byte B) c) => c.R > 235 && c.G > 215 && c.B is > 165 and < 240;
+    private static bool CloseBlue((byte R, byte G, byte B) c) => c.B > 170 && c.G is > 90 and < 140 && c.R < 80;
+    private static bool HintYellow((byte R, byte G, byte B) c) => c.R > 220 && c.G > 200 && c.B is > 130 and < 200;
+    private static int Brightness((byte R, byte G, byte B) c) => c.R + c.G + c.B;
+
+    [Fact]
+    public void A_joker_replaces_a_dealt_card_by_one_of_its_suit_and_a_watched_video_shows_a_hint()
+    {
+        using var game = GameProcess.Start(screen.Display, ["--scene", "jokers", "--window", $"{Width}x{Height}", "--seed", "7"]);
+        game.WaitForWindow();
+        game.WaitForLine("window: first frame drawn");
+        design.GrabWhen(game, "jokers-menu", 340, 900, Yellow);
+        design.Click(game, 540, 900);
+
+        var deal = WaitForLog(game, "RealDrawCrad: getCards:");
+        var orders = deal[(deal.IndexOf("getCards:", StringComparison.Ordinal) + 9)..deal.IndexOf(',', StringComparison.Ordinal)]
+            .Split(' ').Select(o => int.Parse(o, CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal(4, orders.Length);
+        Thread.Sleep(2500);
+        var felt = design.Grab(game, "jokers-dealt");
+
+        // The joker button opens the view once the cards are up; a click during the deal finds the blocker.
+        Func<float, float, (byte R, byte G, byte B)> open = felt;
+        for (var attempt = 0; attempt < 6 && !Cream(open(540, 790)); attempt++)
+        {
+            design.Click(game, JokerButtonX, OperaRow);
+            open = design.GrabWhen(game, "jokers-view-open", 540, 790, Cream);
+        }
+        Assert.True(Cream(open(540, 790)), "the joker panel: " + open(540, 790));
+        Assert.True(Brightness(open(100, 560)) < Brightness(felt(100, 560)) * 0.7, $"the backdrop dims the play area: {felt(100, 560)} -> {open(100, 560)}");
+
+        // The first card: its suit from ace to king in a grid that fills the panel.
+        design.Click(game, CardColumns[0], 960);
+        var grid = design.GrabWhen(game, "jokers-grid", 540, 390, Cream);
+        Assert.True(Cream(grid(540, 390)), "the grown panel: " + grid(540, 390));
+        var rank = orders[0] % 13 == 0 ? 13 : orders[0] % 13;
+        var pick = rank % 13;
+        var replacement = orders[0] - (orders[0] - 1) % 13 + pick;
+        design.Click(game, CardColumns[pick % 4], GridRows[pick / 4]);
+
+        WaitForLog(game, "ReplaceCard: replaceCardIndex=0, newCard=" + replacement);
+        var replaced = design.GrabWhen(game, "jokers-replaced", 540, 790, c => !Cream(c));
+        Assert.False(Cream(replaced(540, 790)), "the joker view is gone");
+        Assert.True(Brightness(replaced(100, 560)) > Brightness(open(100, 560)) * 1.2, "the backdrop is gone: " + replaced(100, 560));
+
+        // The hint costs a video; once watched and closed, the hint line shows a solution.
+        design.Click(game, HintButtonX, OperaRow);
+        game.WaitForLine("OnAdShow adClickType:Tips");
+        game.WaitForLine("OnRewardVerify rewardVerify:True", seconds: 40);
+        design.GrabWhen(game, "jokers-video-ended", 540, 1380, CloseBlue);
+        design.Click(game, 540, 1380);
+        game.WaitForLine("OnAdClose");
+        WaitForLog(game, "TipsAD.adDoneCB");
+        Thread.Sleep(800);
+        var hint = design.Grab(game, "jokers-hint");
+        var yellow = 0;
+        for (var x = 140; x < 940; x += 4)
+        for (var y = HintLineY - 24; y < HintLineY + 24; y += 4)
+            if (HintYellow(hint(x, y))) yellow++;
+        Assert.True(yellow > 15, $"the hint line is drawn: {yellow} samples in its colour");
+    }
+
+    /// <summary>The first line of the game's log file that holds <paramref name="text"/>, waiting for it up to 30 seconds.</summary>
+    private static string WaitForLog(GameProcess game, string text)
+    {
+        var path = Path.Combine(game.DataDir, "data", "xxlog.txt");
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (true)
+        {
+            if (File.Exists(path))
+            {
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                using var reader = new StreamReader(stream);
+                var line = reader.ReadToEnd().Split('\n').FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal));
+                if (line != null) return line.TrimEnd('\r');
+            }
+            Assert.True(DateTime.UtcNow < deadline, $"the log never said \"{text}\":\n" + game.Output);
+            Thread.Sleep(100);
+        }
+    }
+}
