@@ -185,6 +185,23 @@ public sealed class JokerFlowTests : IDisposable
         Assert.Equal(new Vector2(spacing, 0), p.View.btnOperaRoot!.Spacing);
     }
 
+    [Theory]
+    [InlineData(4, 10)]
+    [InlineData(-1, 10)]
+    [InlineData(0, 0)]
+    [InlineData(0, 53)]
+    public void A_replacement_outside_the_dealt_cards_or_the_deck_changes_nothing_and_is_logged(int position, int order)
+    {
+        Own(big: true, small: true);
+        p.StartGame(firstOrders: OneOfEachSuit);
+        p.View.ReplaceCard(position, order);
+
+        Assert.Equal(OneOfEachSuit, p.Deck.GetCards!);
+        Assert.Equal(2, p.View.jokerCount);
+        Assert.False(p.View.isJokerReplace);
+        Assert.Contains(p.World.LogLines(), l => l.EndsWith(": error:ReplaceCard: replaceCardIndex" + position + ", newCard=" + order, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_time_out_with_the_joker_view_open_takes_the_view_away_at_once_and_replaces_nothing()
     {
