@@ -60,7 +60,7 @@ public partial class MainView
     public const string NotYetOpen = "即将开放，敬请期待";
 
     /// <summary>Builds the view a menu button opens, by tag; none while that view does not exist yet.</summary>
-    public static Func<string, BaseView?>? MenuViewFactory;
+    public static Func<string, BaseView?>? MenuViewFactory = Achievements.AchieveMenuViews.Create;
 
     private void PlayBeginGame()
     {
