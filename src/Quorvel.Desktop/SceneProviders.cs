@@ -17,8 +17,9 @@ public static class SceneProviders
     public const string DialogsScene = "dialogs";
     public const string GmScene = "gm";
     public const string JokersScene = "jokers";
+    public const string AchieveScene = "achieve";
 
-    public static readonly IReadOnlyList<string> Names = [Game, DemoScene, MotionScene, CardsScene, AdsScene, WidgetsScene, DialogsScene, GmScene, JokersScene];
+    public static readonly IReadOnlyList<string> Names = [Game, DemoScene, MotionScene, CardsScene, AdsScene, WidgetsScene, DialogsScene, GmScene, JokersScene, AchieveScene];
 
     public static void Start(string name, EngineRuntime runtime, IRenderBackend backend)
     {
@@ -47,6 +48,9 @@ public static class SceneProviders
                 break;
             case JokersScene:
                 JokersDemoScene.Start(runtime);
+                break;
+            case AchieveScene:
+                AchieveDemoScene.Start(runtime);
                 break;
             default:
                 GameBoot.Start(runtime);
