@@ -167,12 +167,23 @@ public class MainViewTests
     public void Menu_buttons_without_their_view_yet_log_their_index_and_an_unknown_index_is_an_error()
     {
         using var w = GameWorld.Started();
-        Assert.True(w.Host.Click(Menu + "btn_sel5"));
+        // Every menu screen exists now; a factory that builds none stands for one still missing.
+        var factory = MainView.MenuViewFactory;
+        MainView.MenuViewFactory = _ => null;
+        try
+        {
+            Assert.True(w.Host.Click(Menu + "btn_sel5"));
+        }
+        finally
+        {
+            MainView.MenuViewFactory = factory;
+        }
         View.BtnSelClick(2);
         var texts = w.LogTexts();
         Assert.Contains(texts, t => t.StartsWith("BtnSelClick index = 4", StringComparison.Ordinal));
         Assert.Contains(w.LogLines(), l => l.EndsWith(": error:BtnSelClick index = 2", StringComparison.Ordinal));
         Assert.Equal(MainView.NotYetOpen, w.TextAt("ViewRoot/RootTop/flytips/bk/text"));
+        Assert.Null(ViewManager.Instance!.GetView(TagForView.AchieveView));
     }
 
     [Theory]
