@@ -87,6 +87,13 @@ public class GameWindowTests(XvfbServer screen)
         GrabWhen(game, "game-before-tip", 340, 1240, Blue);
         var g = game.Geometry();
         var (bx, by) = places.Point(540, 1240);
+        // The achievement screen's exchange has a button that only answers with a tip, right
+        // where the menu's achievement button was; nothing under the tip's path reads as its panel.
+        game.ClickAt(bx, by);
+        GrabWhen(game, "game-tip-achievements", 932, 140, c => c.R > 200 && c.R > c.G + 80);
+        var (ex, ey) = places.Point(916, 282);
+        game.ClickAt(ex, ey);
+        GrabWhen(game, "game-tip-exchange", 200, 1260, Blue);
 
         // Grabs are slow next to a half-second rise, so a burst of them is taken and read afterwards;
         // a burst that happens to miss the rise is tried again.
