@@ -14,6 +14,22 @@ namespace Quorvel.Tests.AssetBuild;
 public class AssetBuildTests
 {
     [Fact]
+    public void A_views_template_is_listed_first_even_when_a_clip_sorts_before_it()
+    {
+        using var sources = new SourceFixture();
+        sources.Write("views/pause/a_open.clip", "clip a_open\nlength 0.1\n");
+        var result = sources.Build();
+        Assert.True(result.Succeeded, string.Join("\n", result.Failures.Select(f => f.Message)));
+
+        using var world = new ResourceWorld();
+        world.Host.Runtime.App.StreamingAssetsPath = sources.Output;
+        var resMgr = new SceneObject(world.Host.Runtime, "ResMgr").AddComponent<ResMgr>();
+        var names = AssetBundle.LoadFromFile(sources.Output + "/pause")!.GetAllAssetNames();
+        Assert.Equal(["views/pause/pause.template", "views/pause/a_open.clip"], names);
+        Assert.NotNull(resMgr.LoadRes<ObjectTemplate>(sources.Output + "/pause", ""));
+    }
+
+    [Fact]
     public void A_built_fixture_loads_back_through_the_resource_manager()
     {
         using var sources = new SourceFixture();

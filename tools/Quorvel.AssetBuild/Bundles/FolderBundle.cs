@@ -42,7 +42,9 @@ public sealed class FolderBundle : BundleSource
     public override ProducedBundle Produce(BuildContext context)
     {
         var bundle = new ProducedBundle(new AssetBundleWriter(Name));
-        foreach (var file in AssetFiles)
+        // Templates are stored first: the game loads a view's template by an empty asset name,
+        // which takes the first name listed, whatever clips lie beside it.
+        foreach (var file in AssetFiles.OrderBy(f => f.EndsWith(TemplateAssetReader.FileExtension, StringComparison.Ordinal) ? 0 : 1))
             bundle.Add(Path.GetRelativePath(sourceRoot, file).Replace('\\', '/'), File.ReadAllBytes(file), file);
         if (bundle.Writer.AssetNames.Count == 0) throw new BuildFailure(context.Show(folder), "the folder holds no assets");
         return bundle;
