@@ -86,6 +86,7 @@ public partial class AchieveViewData : DataBase
     {
         allScore = 0;
         SaveData();
+        if (ViewManager.Instance?.GetView(TagForView.AchieveView) is Achievements.AchieveView view && view.IsShowing) view.UpdateTextInfo();
     }
 
     public int GetAllScore() => allScore;

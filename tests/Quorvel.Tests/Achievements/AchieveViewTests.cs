@@ -212,6 +212,18 @@ public class AchieveViewTests
         Assert.Null(Obj(w, Content + "item_50"));
     }
 
+    [Fact]
+    public void Clearing_the_score_while_the_screen_shows_refreshes_its_score_text()
+    {
+        using var w = GameWorld.Started();
+        Record.allScore = 90;
+        Open(w);
+        Assert.Equal("积分: 90", TextOf(w, Screen + "bk/text_xminfo"));
+        Record.ClearAllScore();
+        Assert.Equal("积分: 0", TextOf(w, Screen + "bk/text_xminfo"));
+        Assert.Contains("\"allScore\": 0", SaveFiles.ReadJson(w.Game, AchieveViewData.SaveCfgName));
+    }
+
     private sealed class PageCounter : IAchievementService
     {
         public int Pages;
