@@ -1,0 +1,111 @@
+using System.Text.RegularExpressions;
+
+namespace Quorvel.Platform.Account;
+
+/// <summary>
+/// The login service without a platform: one store account, a login dialog of its own, and the
+/// device's remembered login kept for the run. Every answer goes out through <c>deliver</c>.
+/// </summary>
+public sealed partial class LocalAccountService : IAccountService
+{
+    private readonly LocalAccount account;
+    private readonly ILoginDialog? dialog;
+    private readonly Func<bool> isNetworkReachable;
+    private readonly Action<Action> deliver;
+    private volatile bool bootstrapped;
+    private volatile LocalAccount? loggedIn;
+
+    /// <param name="dialog">Asks the player; with none, every login attempt counts as cancelled.</param>
+    /// <param name="loggedInOnDevice">Whether the account is already logged in when the run starts.</param>
+    public LocalAccountService(LocalAccount account, ILoginDialog? dialog, Func<bool> isNetworkReachable, Action<Action> deliver, bool loggedInOnDevice = false)
+    {
+        this.account = account;
+        this.dialog = dialog;
+        this.isNetworkReachable = isNetworkReachable;
+        this.deliver = deliver;
+        if (loggedInOnDevice) loggedIn = account;
+    }
+
+    public string? ClientId { get; private set; }
+
+    public int BootstrapCount { get; private set; }
+
+    public bool IsLoggedIn => loggedIn != null;
+
+    public void Bootstrap(BootstrapConfig config)
+    {
+        // The token is a secret: a refusal names the setting, never its value.
+        if (!ClientIdForm().IsMatch(config.ClientId)) throw new ArgumentException("the client id is not 18 lower-case letters and digits");
+        if (!ClientTokenForm().IsMatch(config.ClientToken)) throw new ArgumentException("the client token is not 40 letters and digits");
+        if (!Uri.TryCreate(config.ServerUrl, UriKind.Absolute, out var url) || url.Scheme != Uri.UriSchemeHttps || url.Host.Length == 0)
+            throw new ArgumentException("the server URL is not a secure address: " + config.ServerUrl);
+        BootstrapCount++;
+        bootstrapped = true;
+    }
+
+    public void Init(string clientId) => ClientId = clientId;
+
+    public Task<AccountUser?> GetCurrentUser() => Answer<AccountUser?>(() => loggedIn?.ToUser());
+
+    public Task<AccountUser> LoginWithStoreAccount()
+    {
+        var done = new TaskCompletionSource<AccountUser>();
+        var problem = Problem();
+        if (problem != null)
+        {
+            deliver(() => done.SetException(problem));
+            return done.Task;
+        }
+        if (dialog == null)
+        {
+            deliver(() => done.SetException(new AccountException(AccountException.Cancelled, "login cancelled")));
+            return done.Task;
+        }
+        dialog.Ask(account.Nickname ?? account.ObjectId, agreed => deliver(() =>
+        {
+            if (!agreed)
+            {
+                done.SetException(new AccountException(AccountException.Cancelled, "login cancelled"));
+                return;
+            }
+            loggedIn = account;
+            done.SetResult(account.ToUser());
+        }));
+        return done.Task;
+    }
+
+    public Task<AccountProfile> GetProfile() => Answer(() =>
+        loggedIn?.ToProfile() ?? throw new AccountException(AccountException.NotLoggedIn, "nobody is logged in"));
+
+    public void Logout() => loggedIn = null;
+
+    private Task<T> Answer<T>(Func<T> answer)
+    {
+        var done = new TaskCompletionSource<T>();
+        var problem = Problem();
+        deliver(() =>
+        {
+            if (problem != null)
+            {
+                done.SetException(problem);
+                return;
+            }
+            try { done.SetResult(answer()); }
+            catch (Exception e) { done.SetException(e); }
+        });
+        return done.Task;
+    }
+
+    private AccountException? Problem()
+    {
+        if (!bootstrapped) return new AccountException(AccountException.NotInitialised, "the bootstrap is not initialised");
+        if (!isNetworkReachable()) return new AccountException(AccountException.NetworkError, "the network is unreachable");
+        return null;
+    }
+
+    [GeneratedRegex("^[a-z0-9]{18}$")]
+    private static partial Regex ClientIdForm();
+
+    [GeneratedRegex("^[A-Za-z0-9]{40}$")]
+    private static partial Regex ClientTokenForm();
+}
