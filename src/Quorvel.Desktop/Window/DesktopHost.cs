@@ -38,7 +38,7 @@ public sealed class DesktopHost : IDisposable
         Clock = new SystemClockSource();
         var wallClock = new SystemWallClock();
 
-        var dataDir = Path.GetFullPath(options.DataDir ?? GameServices.DefaultPersistentDataPath());
+        var dataDir = Path.GetFullPath(options.DataDir ?? DefaultDataDir(options.Scene));
         Directory.CreateDirectory(dataDir);
         GameServices.PersistentDataPath = dataDir;
         GameServices.Console = Console;
@@ -54,6 +54,19 @@ public sealed class DesktopHost : IDisposable
     }
 
     public HostOptions Options { get; }
+
+    /// <summary>
+    /// The player's data folder for the game; a fresh temporary one for a test scene, since some of
+    /// them write made-up records (bought jokers, reached achievements) that must never reach a
+    /// player's saves.
+    /// </summary>
+    public static string DefaultDataDir(string scene)
+    {
+        if (scene == SceneProviders.Game) return GameServices.DefaultPersistentDataPath();
+        var folder = Directory.CreateTempSubdirectory("quorvel-" + scene + "-").FullName;
+        System.Console.Out.WriteLine("data: the " + scene + " scene keeps its data in " + folder + " (give --data-dir to choose)");
+        return folder;
+    }
 
     public IEngineConsole Console { get; }
 
