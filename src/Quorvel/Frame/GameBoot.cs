@@ -15,6 +15,8 @@ public static class GameBoot
 {
     public const string GameSceneName = "game";
 
+    public const string LoginSceneName = "Login";
+
     /// <summary>The bundle of the scenes, beside the views' bundles.</summary>
     public const string ScenesBundle = "scenes";
 
@@ -26,7 +28,11 @@ public static class GameBoot
     }
 
     /// <summary>The scenes in build order; the login scene goes in front of the game scene.</summary>
-    public static IReadOnlyList<SceneDefinition> Scenes { get; } = [SceneDefinition.FromTemplate(GameSceneName, LoadGameSceneTemplate)];
+    public static IReadOnlyList<SceneDefinition> Scenes { get; } =
+    [
+        SceneDefinition.FromTemplate(LoginSceneName, runtime => LoadSceneTemplate(runtime, LoginSceneName)),
+        SceneDefinition.FromTemplate(GameSceneName, LoadGameSceneTemplate),
+    ];
 
     public static void Install(EngineRuntime runtime)
     {
@@ -45,14 +51,17 @@ public static class GameBoot
     /// The game scene's template from the scenes bundle; none, with the reason on the screen and in
     /// the log, when the bundle or the template cannot be read.
     /// </summary>
-    public static ObjectTemplate? LoadGameSceneTemplate(EngineRuntime runtime)
+    public static ObjectTemplate? LoadGameSceneTemplate(EngineRuntime runtime) => LoadSceneTemplate(runtime, GameSceneName);
+
+    /// <summary>A scene's template from the scenes bundle, or none with the reason shown and logged.</summary>
+    public static ObjectTemplate? LoadSceneTemplate(EngineRuntime runtime, string sceneName)
     {
         var path = runtime.App.StreamingAssetsPath + "/" + ScenesBundle;
         var bundle = AssetBundle.LoadFromFile(path, out var failure);
-        var template = bundle?.LoadAsset<ObjectTemplate>(GameSceneName, out failure);
+        var template = bundle?.LoadAsset<ObjectTemplate>(sceneName, out failure);
         if (template != null) return template;
-        LogHelp.xLogAlert("error: the game scene cannot be built from " + path + ": " + failure);
-        StartUpFailureLine.Show(runtime, "游戏场景无法加载: " + failure + "  日志: " + LogHelp.logSavePath);
+        LogHelp.xLogAlert("error: the " + (sceneName == GameSceneName ? "game" : "login") + " scene cannot be built from " + path + ": " + failure);
+        StartUpFailureLine.Show(runtime, (sceneName == GameSceneName ? "游戏" : "登录") + "场景无法加载: " + failure + "  日志: " + LogHelp.logSavePath);
         return null;
     }
 }

@@ -32,4 +32,13 @@ public static partial class CommonTool
         nickname = _nickname;
         avatar = _avatar;
     }
+
+    /// <summary>Nobody logged in again (a new run in the same process: tests, a host that boots again).</summary>
+    internal static void ForgetUser()
+    {
+        objectId = null;
+        nickname = null;
+        avatar = null;
+        recordUnionid = "";
+    }
 }

@@ -92,6 +92,9 @@ public sealed class GameWorld : IDisposable
         ResMgr.ForgetInstance();
         ResMgr.ResMode = ResourceLoadMode.AssetBundle;
         Quorvel.Config.ConfigReadHelper.cfgDic.Clear();
+        Quorvel.Login.GameSDKManager.Reset();
+        Quorvel.Login.PlatformAccounts.Reset();
+        CommonTool.ForgetUser();
         // A world left mid-fade never ran the timer that clears it.
         Quorvel.Play.CodeAni.fadeouting = false;
     }

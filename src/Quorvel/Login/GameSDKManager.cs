@@ -1,0 +1,102 @@
+using Quorvel.Frame;
+using Quorvel.Platform.AgeCheck;
+
+namespace Quorvel.Login;
+
+/// <summary>
+/// Keeps the anti-addiction side for the whole run: sets the services up once, starts the check,
+/// handles its result codes and hands restriction events to the listeners registered at the time.
+/// </summary>
+public sealed class GameSDKManager
+{
+    public const int EVENT_TYPE_AGE_RESTRICT = 1;
+    public const int EVENT_TYPE_NETWORK_ERROR = 2;
+
+    public const string LoginSceneName = "Login";
+
+    private static readonly object gate = new();
+    private static GameSDKManager? instance;
+
+    private readonly List<Action<int>> restrictActionList = [];
+
+    private GameSDKManager() => AntiAddictionCallback = OnAntiAddictionResult;
+
+    public static GameSDKManager Instance
+    {
+        get
+        {
+            lock (gate) return instance ??= new GameSDKManager();
+        }
+    }
+
+    public bool hasInit { get; private set; }
+
+    public bool hasCheckedAntiAddiction { get; private set; }
+
+    public Action<int, string> AntiAddictionCallback { get; }
+
+    internal int ListenerCount => restrictActionList.Count;
+
+    public void InitSDK()
+    {
+        if (hasInit) return;
+        var clientId = BuildSettings.Current.clientId;
+        PlatformAccounts.Account.Init(clientId);
+        PlatformAccounts.AgeCheck.Init(new AgeCheckConfig(clientId, ShowAgeRange: false, ShowSwitchAccount: true));
+        PlatformAccounts.AgeCheck.SetResultHandler(AntiAddictionCallback);
+        hasInit = true;
+    }
+
+    public void StartAntiAddiction(string userIdentifier)
+    {
+        hasCheckedAntiAddiction = false;
+        PlatformAccounts.AgeCheck.StartWithStoreAccount(userIdentifier);
+    }
+
+    public void RegisterListener(Action<int> action)
+    {
+        GameServices.Console.Info("register anit ui");
+        restrictActionList.Add(action);
+    }
+
+    public void UnRegisterListener(Action<int> action)
+    {
+        GameServices.Console.Info("移除监听");
+        restrictActionList.Remove(action);
+    }
+
+    private void OnAntiAddictionResult(int code, string message)
+    {
+        GameServices.Console.Info("anti :" + code + ", what = " + (code == AgeCheckCodes.LoginSuccess ? "True" : "False"));
+        switch (code)
+        {
+            case AgeCheckCodes.LoginSuccess:
+                hasCheckedAntiAddiction = true;
+                GameServices.Console.Info("开始游戏");
+                break;
+            case AgeCheckCodes.Exited or AgeCheckCodes.SwitchAccount or AgeCheckCodes.RealNameStop:
+                PlatformAccounts.Account.Logout();
+                GameServices.Runtime?.Scenes.LoadScene(LoginSceneName);
+                break;
+            case AgeCheckCodes.AgeLimit:
+                foreach (var action in restrictActionList.ToArray())
+                {
+                    GameServices.Console.Info("show anit ui");
+                    action(EVENT_TYPE_AGE_RESTRICT);
+                }
+                break;
+            case AgeCheckCodes.NetworkError:
+                foreach (var action in restrictActionList.ToArray()) action(EVENT_TYPE_NETWORK_ERROR);
+                break;
+            default:
+                GameServices.Console.Info("其他可选回调");
+                break;
+        }
+    }
+
+    /// <summary>A fresh manager for the next use (tests, and a host that boots the game again).</summary>
+    public static void Reset()
+    {
+        lock (gate) instance = null;
+    }
+}

@@ -1,0 +1,231 @@
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Ui;
+using Quorvel.Frame;
+using Quorvel.Platform.Account;
+using Quorvel.Utilities;
+
+namespace Quorvel.Login;
+
+/// <summary>
+/// The login scene: waits for the network, logs the player in with the store account (or takes
+/// the one already logged in), greets them and starts the anti-addiction check; from here the
+/// player enters the game, switches account or quits.
+/// </summary>
+public class LoginScene : Component
+{
+    public const string WelcomeSuffix = " 欢迎回来 ！";
+
+    public SceneObject? LoginButton;
+    public SceneObject? AgeRangeRestrictTip;
+    public SceneObject? NetworkOrClientError;
+    public Text? tv_userTip;
+    public SceneObject? SwitchAccountButton;
+    public SceneObject? UserTip;
+    public SceneObject? EnterGameButton;
+
+    // The buttons of the tips, bound here as the other buttons are.
+    public SceneObject? RestrictSwitchAccountButton;
+    public SceneObject? RestrictExitButton;
+    public SceneObject? ErrorExitButton;
+
+    public bool connectWeb;
+
+    private static IAccountService Account => PlatformAccounts.Account;
+
+    protected override void Start()
+    {
+        Runtime.Time.TargetFrameRate = 60;
+        GameSDKManager.Instance.InitSDK();
+        GameSDKManager.Instance.RegisterListener(HandleAntiAddictionError);
+        Bind(LoginButton, OnTapLoginButtonClick);
+        Bind(SwitchAccountButton, OnSwitchAccount);
+        Bind(EnterGameButton, OnEnterGame);
+        Bind(RestrictSwitchAccountButton, OnSwitchAccountForRestrict);
+        Bind(RestrictExitButton, OnExit);
+        Bind(ErrorExitButton, OnExit);
+    }
+
+    protected override void Update()
+    {
+        if (connectWeb) return;
+        if (!Runtime.App.IsNetworkReachable)
+        {
+            NetworkOrClientError?.SetActive(true);
+            return;
+        }
+        NetworkOrClientError?.SetActive(false);
+        LoginToTaptap();
+        connectWeb = true;
+    }
+
+    protected override void OnDestroy() => GameSDKManager.Instance.UnRegisterListener(HandleAntiAddictionError);
+
+    public void OnTapLoginButtonClick()
+    {
+        if (!connectWeb) return;
+        Run(InitTDSUser());
+    }
+
+    public void OnSwitchAccount()
+    {
+        Account.Logout();
+        PlatformAccounts.AgeCheck.Exit();
+        Run(SwitchLoginState(false));
+    }
+
+    public void OnSwitchAccountForRestrict()
+    {
+        OnSwitchAccount();
+        AgeRangeRestrictTip?.SetActive(false);
+    }
+
+    public void OnExit() => Runtime.App.Quit();
+
+    public void OnRetryAntiaddiction()
+    {
+    }
+
+    public void OnEnterGame()
+    {
+        if (!GameSDKManager.Instance.hasCheckedAntiAddiction) return;
+        Runtime.Scenes.LoadScene(Runtime.Scenes.ActiveScene.BuildIndex + 1);
+    }
+
+    public void HandleAntiAddictionError(int type)
+    {
+        if (type == GameSDKManager.EVENT_TYPE_NETWORK_ERROR) NetworkOrClientError?.SetActive(true);
+        else if (type == GameSDKManager.EVENT_TYPE_AGE_RESTRICT) AgeRangeRestrictTip?.SetActive(true);
+    }
+
+    private void LoginToTaptap()
+    {
+        try
+        {
+            Console("InitTapSdk");
+            InitTapSdk();
+            Console("CheckLoginState");
+            Run(CheckLoginState());
+        }
+        catch (Exception e)
+        {
+            GameServices.Console.Error("e.Message LoginToTaptap = " + e.Message);
+        }
+    }
+
+    private static void InitTapSdk()
+    {
+        var settings = BuildSettings.Current;
+        Account.Bootstrap(new BootstrapConfig(settings.clientId, settings.clientToken, settings.serverURL, MainlandChina: true));
+        Console("After InitTapSdk");
+    }
+
+    private async Task CheckLoginState()
+    {
+        var currentUser = await Account.GetCurrentUser();
+        if (Gone) return;
+        if (currentUser == null)
+        {
+            Console("CheckLoginState 当前未登录");
+            await SwitchLoginState(false);
+            return;
+        }
+        Console("CheckLoginState 已登录");
+        var (objectId, nickname, avatar) = Identity(currentUser);
+        Console("currentUser objectId = " + objectId);
+        Console("currentUser nickname = " + nickname);
+        Console("currentUser avatar = " + avatar);
+        CommonTool.AddUser(objectId, nickname, avatar);
+        await SwitchLoginState(true);
+        if (!Gone) await StartAntiAddiction();
+    }
+
+    private async Task InitTDSUser()
+    {
+        AccountUser? tdsUser;
+        try
+        {
+            tdsUser = await Account.LoginWithStoreAccount();
+        }
+        catch (AccountException e)
+        {
+            LogHelp.xLog(string.Format("encounter exception:{0} message:{1}", e.Code, e.Message));
+            if (e.Code == AccountException.Cancelled) LogHelp.xLog("登录取消");
+            return;
+        }
+        catch (Exception)
+        {
+            return;
+        }
+        if (Gone) return;
+        Console(string.Format("InitTDSUser tdsUser:{0}", tdsUser));
+        if (tdsUser == null)
+        {
+            GameServices.Console.Error("tdsUser == null");
+            return;
+        }
+        var (objectId, nickname, avatar) = Identity(tdsUser);
+        Console("objectId = " + objectId);
+        Console("nickname = " + nickname);
+        Console("avatar = " + avatar);
+        CommonTool.AddUser(objectId, nickname, avatar);
+        await SwitchLoginState(true);
+        if (!Gone) await StartAntiAddiction();
+    }
+
+    private async Task SwitchLoginState(bool logged)
+    {
+        UserTip?.SetActive(logged);
+        SwitchAccountButton?.SetActive(logged);
+        EnterGameButton?.SetActive(logged);
+        LoginButton?.SetActive(!logged);
+        if (!logged) return;
+        var profile = await Account.GetProfile();
+        if (Gone) return;
+        if (tv_userTip != null) tv_userTip.Content = profile.Name + WelcomeSuffix;
+        Console("SwitchLoginState profile.unionid = " + profile.Unionid);
+        Console("SwitchLoginState profile.name = " + profile.Name);
+        Console("SwitchLoginState profile.email = " + profile.Email);
+        Console("SwitchLoginState profile.emailVerified = " + (profile.EmailVerified ? "True" : "False"));
+        Console("SwitchLoginState profile.gender = " + profile.Gender);
+        Console("SwitchLoginState profile.openid = " + profile.Openid);
+        CommonTool.RecordUnionid = profile.Unionid;
+    }
+
+    private async Task StartAntiAddiction()
+    {
+        AccountProfile? profile = null;
+        try
+        {
+            profile = await Account.GetProfile();
+        }
+        catch (Exception e)
+        {
+            Console(string.Format("获取 Profile 信息出现异常：{0}", e));
+        }
+        if (Gone) return;
+        if (profile != null)
+        {
+            GameSDKManager.Instance.StartAntiAddiction(profile.Unionid);
+            return;
+        }
+        Account.Logout();
+        await SwitchLoginState(false);
+    }
+
+    private static (string ObjectId, string Nickname, string Avatar) Identity(AccountUser user) =>
+        (user.ObjectId, user["nickname"] ?? "", user["avatar"] ?? "");
+
+    // Answers may come after the scene was left; then nothing of it is touched.
+    private bool Gone => this == null;
+
+    private static void Console(string line) => GameServices.Console.Info(line);
+
+    // A failing step ends there and is reported as unhandled; what it showed stays.
+    private static async void Run(Task step)
+    {
+        try { await step; }
+        catch (Exception e) { GameServices.Console.Error("unhandled error in the login scene: " + e); }
+    }
+
+    private static void Bind(SceneObject? button, Action action) => button?.GetComponent<Button>()?.OnClick.AddListener(() => action());
+}

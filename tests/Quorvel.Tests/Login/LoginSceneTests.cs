@@ -1,0 +1,213 @@
+using Quorvel.Engine.App;
+using Quorvel.Frame;
+using Quorvel.Login;
+using Quorvel.Platform.Account;
+using Quorvel.Platform.AgeCheck;
+using Quorvel.Tests.Support;
+using Quorvel.Utilities;
+
+namespace Quorvel.Tests.Login;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class LoginSceneTests : IDisposable
+{
+    private const string Root = "Canvas/";
+    private static readonly LocalAccount Player = new("obj-7", "小红", "avatar://7", "union-7", "open-7", "r@q.cn", true, "female");
+
+    private readonly GameWorld w;
+    private LocalAgeCheckService ageCheck = null!;
+
+    public LoginSceneTests()
+    {
+        w = new GameWorld(boot: false);
+    }
+
+    private void Boot(bool loggedIn = false, bool network = true, LocalAccount? account = null, int? age = null)
+    {
+        var runtime = w.Host.Runtime;
+        runtime.App.NetworkOverride = network;
+        GameBoot.Install(runtime);
+        var post = Quorvel.Online.MainThreadQueue.For(runtime).Post;
+        PlatformAccounts.Account = new LocalAccountService(account ?? Player, new LoginDialog(runtime), () => runtime.App.IsNetworkReachable, post, loggedIn);
+        ageCheck = new LocalAgeCheckService(new AgeCheckNotice(runtime), () => runtime.App.IsNetworkReachable, post);
+        if (age is { } a) ageCheck.SetAge((account ?? Player).Unionid, a);
+        PlatformAccounts.AgeCheck = ageCheck;
+        runtime.Scenes.LoadSceneNow(GameBoot.LoginSceneName);
+    }
+
+    private bool Shown(string name) => w.Find(Root + name)?.ActiveSelf == true;
+
+    private void Frames(int n = 6) => w.Host.StepFrames(n);
+
+    public void Dispose() => w.Dispose();
+
+    [Fact]
+    public void Without_the_network_the_error_tip_stays_and_the_login_starts_once_it_is_back()
+    {
+        Boot(network: false);
+        Frames();
+        Assert.True(Shown("NetworkOrClientError"));
+        Assert.DoesNotContain("InitTapSdk", w.ConsoleTexts);
+        // The login button is not there yet, and pressing the operation does nothing.
+        w.Find("Canvas")!.GetComponent<LoginScene>()!.OnTapLoginButtonClick();
+        Frames();
+        Assert.Null(w.Find(LoginDialog.ObjectName));
+
+        w.Host.Runtime.App.NetworkOverride = true;
+        Frames();
+
+        Assert.False(Shown("NetworkOrClientError"));
+        Assert.Single(w.ConsoleTexts, "InitTapSdk");
+        Assert.Single(w.ConsoleTexts, "CheckLoginState 当前未登录");
+        Assert.True(Shown("LoginButton"));
+        Assert.False(Shown("EnterGameButton"));
+    }
+
+    [Fact]
+    public void An_account_logged_in_on_the_device_is_greeted_checked_and_enters_the_game()
+    {
+        Boot(loggedIn: true);
+        Assert.False(w.Host.Click(Root + "EnterGameButton"));
+        Frames();
+
+        Assert.Equal("小红" + LoginScene.WelcomeSuffix, w.TextAt(Root + "UserTip/tv_userTip"));
+        Assert.False(Shown("LoginButton"));
+        Assert.True(Shown("SwitchAccountButton"));
+        Assert.Equal(("obj-7", "小红", "avatar://7", "union-7"), (CommonTool.ObjectId, CommonTool.Nickname, CommonTool.Avatar, CommonTool.RecordUnionid));
+        Assert.Equal("union-7", ageCheck.LastUserIdentifier);
+        Assert.True(GameSDKManager.Instance.hasCheckedAntiAddiction);
+        var console = w.ConsoleTexts.ToList();
+        string[] order = ["InitTapSdk", "After InitTapSdk", "CheckLoginState", "CheckLoginState 已登录", "currentUser objectId = obj-7",
+            "CommonTool objectId = obj-7", "SwitchLoginState profile.unionid = union-7", "SwitchLoginState profile.emailVerified = True", "anti :500, what = True", "开始游戏"];
+        var at = order.Select(t => console.IndexOf(t)).ToArray();
+        Assert.DoesNotContain(-1, at);
+        Assert.Equal(at.Order(), at);
+
+        Assert.True(w.Host.Click(Root + "EnterGameButton"));
+        Frames(2);
+        Assert.Equal(GameBoot.GameSceneName, w.Host.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(1, w.Host.Runtime.Scenes.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void Enter_game_before_the_check_passed_does_nothing()
+    {
+        Boot(loggedIn: true);
+        Frames();
+        // A fresh check is running: its answer is still on the way.
+        GameSDKManager.Instance.StartAntiAddiction("union-7");
+        w.Find("Canvas")!.GetComponent<LoginScene>()!.OnEnterGame();
+        Frames(1);
+        Assert.Equal(GameBoot.LoginSceneName, w.Host.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(true, "登录取消")]
+    [InlineData(false, null)]
+    public void The_login_button_opens_the_platform_dialog_and_a_cancel_keeps_the_button(bool cancel, string? cancelLine)
+    {
+        Boot();
+        Frames();
+        Assert.True(w.Host.Click(Root + "LoginButton"));
+        Frames(2);
+        Assert.NotNull(w.Find(LoginDialog.ObjectName));
+
+        Assert.True(w.Host.Click(LoginDialog.ObjectName + "/panel/" + (cancel ? "btn_cancel" : "btn_login")));
+        Frames();
+
+        Assert.Null(w.Find(LoginDialog.ObjectName));
+        if (cancel)
+        {
+            Assert.True(Shown("LoginButton"));
+            Assert.Contains(w.LogTexts(), l => l == "encounter exception:80002 message:login cancelled");
+            Assert.Contains(cancelLine, w.LogTexts());
+            Assert.False(GameSDKManager.Instance.hasCheckedAntiAddiction);
+        }
+        else
+        {
+            Assert.False(Shown("LoginButton"));
+            Assert.Contains("InitTDSUser tdsUser:AccountUser(obj-7)", w.ConsoleTexts);
+            Assert.Contains("objectId = obj-7", w.ConsoleTexts);
+            Assert.True(GameSDKManager.Instance.hasCheckedAntiAddiction);
+        }
+    }
+
+    [Fact]
+    public void A_user_without_nickname_or_avatar_logs_in_with_empty_texts()
+    {
+        Boot(loggedIn: true, account: Player with { Nickname = null, Avatar = null });
+        Frames();
+        Assert.Equal(("", ""), (CommonTool.Nickname, CommonTool.Avatar));
+        Assert.Equal(LoginScene.WelcomeSuffix, w.TextAt(Root + "UserTip/tv_userTip"));
+        Assert.True(GameSDKManager.Instance.hasCheckedAntiAddiction);
+    }
+
+    [Fact]
+    public void A_minor_sees_the_age_tip_and_switching_account_from_it_shows_the_login_button()
+    {
+        Boot(loggedIn: true, age: 15);
+        Frames();
+        Assert.True(Shown("AgeRangeRestrictTip"));
+        Assert.Contains("show anit ui", w.ConsoleTexts);
+        Assert.False(GameSDKManager.Instance.hasCheckedAntiAddiction);
+
+        Assert.True(w.Host.Click(Root + "AgeRangeRestrictTip/bk/btn_switch"));
+        Frames();
+        Assert.False(Shown("AgeRangeRestrictTip"));
+        Assert.True(Shown("LoginButton"));
+        Assert.False(Shown("EnterGameButton"));
+        Assert.False(((LocalAccountService)PlatformAccounts.Account).IsLoggedIn);
+    }
+
+    [Fact]
+    public void A_fresh_login_code_in_the_game_scene_logs_out_and_returns_to_the_login_scene_without_a_second_initialisation()
+    {
+        Boot(loggedIn: true);
+        Frames();
+        w.Host.Click(Root + "EnterGameButton");
+        Frames(2);
+        Assert.Equal(GameBoot.GameSceneName, w.Host.Runtime.Scenes.ActiveScene.Name);
+
+        GameSDKManager.Instance.AntiAddictionCallback(AgeCheckCodes.SwitchAccount, "");
+        Frames();
+
+        Assert.Equal(GameBoot.LoginSceneName, w.Host.Runtime.Scenes.ActiveScene.Name);
+        Assert.True(Shown("LoginButton"));
+        Assert.Equal(1, ageCheck.InitCount);
+        Assert.Equal(2, w.ConsoleTexts.Count(t => t == "InitTapSdk"));
+    }
+
+    [Fact]
+    public void Restriction_events_reach_only_registered_listeners_and_other_codes_only_log()
+    {
+        Boot(loggedIn: true);
+        Frames();
+        var sdk = GameSDKManager.Instance;
+        var heard = new List<int>();
+        Action<int> listener = heard.Add;
+        sdk.RegisterListener(listener);
+        sdk.RegisterListener(listener);
+        sdk.AntiAddictionCallback(AgeCheckCodes.NetworkError, "");
+        sdk.UnRegisterListener(listener);
+        sdk.AntiAddictionCallback(AgeCheckCodes.AgeLimit, "");
+        sdk.AntiAddictionCallback(1030, "");
+
+        Assert.Equal([2, 2, 1], heard);
+        Assert.True(Shown("NetworkOrClientError"));
+        Assert.True(Shown("AgeRangeRestrictTip"));
+        Assert.Contains("其他可选回调", w.ConsoleTexts);
+        Assert.Contains("anti :1030, what = False", w.ConsoleTexts);
+    }
+
+    [Fact]
+    public void Refused_bootstrap_settings_give_one_console_error_and_no_account_check()
+    {
+        File.WriteAllText(Path.Combine(w.Game.Root, BuildSettings.FileName), "{ \"clientToken\": \"short\" }");
+        Boot(loggedIn: true);
+        Frames();
+
+        Assert.Single(w.Host.ConsoleLines, l => l.Level == ConsoleLevel.Error && l.Text.StartsWith("e.Message LoginToTaptap = ", StringComparison.Ordinal));
+        Assert.DoesNotContain("CheckLoginState 已登录", w.ConsoleTexts);
+        Assert.DoesNotContain(w.ConsoleTexts, t => t.Contains("short", StringComparison.Ordinal));
+    }
+}
