@@ -28,6 +28,7 @@ public partial class MainView
         UpdateByClear();
         btnSelPos.Clear();
         foreach (var button in btnSelList) btnSelPos.Add(button.Rect.Position);
+        FollowScreenSize();
         RepairStatistics();
     }
 

@@ -92,6 +92,7 @@ public partial class MainView : BaseView
     public override void onDestroy()
     {
         LogHelp.xLog("MainView DestroyView", false);
+        StopFollowingScreenSize();
         foreach (var card in btnCard)
             if (card != null) SceneObject.Destroy(card.SceneObject);
         btnSelList.Clear();

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Quorvel.Engine.App;
+
+namespace Quorvel.Play;
+
+public partial class MainView
+{
+    private ScreenInfo? followedScreen;
+    private Vector2 followedSize;
+
+    /// <summary>
+    /// The homes and slot positions kept by the view are world positions, which are screen pixels:
+    /// a resized window scales the canvas, so they are carried along with it; otherwise cards and
+    /// menu buttons would later be sent to where they stood at the old size.
+    /// </summary>
+    private void FollowScreenSize()
+    {
+        var screen = viewgo?.Runtime.Screen;
+        if (screen == null || ReferenceEquals(screen, followedScreen)) return;
+        followedScreen = screen;
+        followedSize = new Vector2(screen.Width, screen.Height);
+        screen.Changed += ScreenSizeChanged;
+    }
+
+    private void StopFollowingScreenSize()
+    {
+        if (followedScreen != null) followedScreen.Changed -= ScreenSizeChanged;
+        followedScreen = null;
+    }
+
+    private void ScreenSizeChanged()
+    {
+        if (followedScreen == null) return;
+        var from = followedSize;
+        var to = new Vector2(followedScreen.Width, followedScreen.Height);
+        followedSize = to;
+        Vector3 Carry(Vector3 world)
+        {
+            // The canvas puts its centre at the screen's centre and scales by width / design width.
+            var local = (new Vector2(world.X, world.Y) - from / 2) * (ScreenInfo.DesignWidth / from.X);
+            var moved = to / 2 + local * (to.X / ScreenInfo.DesignWidth);
+            return new Vector3(moved, world.Z);
+        }
+        calLeftPos = Carry(calLeftPos);
+        calMidPos = Carry(calMidPos);
+        calRightPos = Carry(calRightPos);
+        for (var i = 0; i < btnCardPos.Length; i++) btnCardPos[i] = Carry(btnCardPos[i]);
+        for (var i = 0; i < btnFlagCalPos.Length; i++) btnFlagCalPos[i] = Carry(btnFlagCalPos[i]);
+        for (var i = 0; i < btnSelPos.Count; i++) btnSelPos[i] = Carry(btnSelPos[i]);
+    }
+}
