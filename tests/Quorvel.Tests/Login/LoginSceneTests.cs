@@ -87,6 +87,8 @@ public sealed class LoginSceneTests : IDisposable
         Frames(2);
         Assert.Equal(GameBoot.GameSceneName, w.Host.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(1, w.Host.Runtime.Scenes.ActiveScene.BuildIndex);
+        Frames(3);
+        Assert.True(ViewManager.Instance!.GetView(TagForView.MainView)?.IsShowing);
     }
 
     [Fact]
