@@ -124,7 +124,11 @@ public sealed class TextLayout
     }
 
     private static bool CanBreakBetween(char before, char after) =>
-        before == ' ' || IsWide(before) || IsWide(after);
+        (before == ' ' || IsWide(before) || IsWide(after)) && !NoLineStart.Contains(after) && !NoLineEnd.Contains(before);
+
+    // Chinese line-breaking: a comma or closing mark never starts a line, an opening mark never ends one.
+    private const string NoLineStart = "，。、；：？！）》」』】〉…”’,.;:?!)%";
+    private const string NoLineEnd = "（《「『【〈“‘(";
 
     private static bool IsWide(char c) => c >= 0x2E80;
 }
