@@ -22,4 +22,28 @@ internal static class StandInUi
         text.RaycastTarget = false;
         return text;
     }
+
+    /// <summary>A plain coloured box; <paramref name="stretch"/> makes it fill its parent.</summary>
+    public static Image Box(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, bool stretch = false)
+    {
+        var o = new SceneObject(parent, name);
+        if (stretch)
+        {
+            o.Rect.AnchorMin = Vector2.Zero;
+            o.Rect.AnchorMax = Vector2.One;
+        }
+        o.Rect.AnchoredPosition = position;
+        o.Rect.SizeDelta = size;
+        var image = o.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>A coloured button with a white label.</summary>
+    public static Button Button(SceneObject parent, string name, string label, Vector2 position, Vector2 size, Color color)
+    {
+        var face = Box(parent, name, position, size, color);
+        Label(face.SceneObject, "text", label, 44, Vector2.Zero, size, Color.White);
+        return face.SceneObject.AddComponent<Button>();
+    }
 }

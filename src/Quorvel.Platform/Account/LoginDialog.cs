@@ -39,20 +39,9 @@ public sealed class LoginDialog : ILoginDialog
         Button(panel.SceneObject, "btn_cancel", "取消", new Vector2(-170, -140), new Color(0.55f, 0.55f, 0.6f)).OnClick.AddListener(() => Answer(false));
     }
 
-    private static Image Box(SceneObject parent, string name, Vector2 position, Vector2 size, Color color)
-    {
-        var o = new SceneObject(parent, name);
-        o.Rect.AnchoredPosition = position;
-        o.Rect.SizeDelta = size;
-        var image = o.AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
+    private static Image Box(SceneObject parent, string name, Vector2 position, Vector2 size, Color color) =>
+        StandInUi.Box(parent, name, position, size, color);
 
-    private static Button Button(SceneObject parent, string name, string label, Vector2 position, Color color)
-    {
-        var face = Box(parent, name, position, new Vector2(280, 110), color);
-        StandInUi.Label(face.SceneObject, "text", label, 44, Vector2.Zero, new Vector2(280, 110), Color.White);
-        return face.SceneObject.AddComponent<Button>();
-    }
+    private static Button Button(SceneObject parent, string name, string label, Vector2 position, Color color) =>
+        StandInUi.Button(parent, name, label, position, new Vector2(280, 110), color);
 }

@@ -61,25 +61,9 @@ public sealed class RewardVideoScreen : IRewardVideoScreen
         return player;
     }
 
-    private static Image Box(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, bool stretch = false)
-    {
-        var o = new SceneObject(parent, name);
-        if (stretch)
-        {
-            o.Rect.AnchorMin = Vector2.Zero;
-            o.Rect.AnchorMax = Vector2.One;
-        }
-        o.Rect.AnchoredPosition = position;
-        o.Rect.SizeDelta = size;
-        var image = o.AddComponent<Image>();
-        image.Color = color;
-        return image;
-    }
+    private static Image Box(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, bool stretch = false) =>
+        StandInUi.Box(parent, name, position, size, color, stretch);
 
-    private static Button Button(SceneObject parent, string name, string label, Vector2 position, Color color)
-    {
-        var face = Box(parent, name, position, new Vector2(260, 100), color);
-        StandInUi.Label(face.SceneObject, "text", label, 44, Vector2.Zero, new Vector2(260, 100), Color.White);
-        return face.SceneObject.AddComponent<Button>();
-    }
+    private static Button Button(SceneObject parent, string name, string label, Vector2 position, Color color) =>
+        StandInUi.Button(parent, name, label, position, new Vector2(260, 100), color);
 }
