@@ -1,7 +1,4 @@
 using Quorvel.Engine;
-using Quorvel.Engine.Scene;
-using Quorvel.Frame;
-using Quorvel.Play;
 
 namespace Quorvel.Desktop.Demo;
 
@@ -11,21 +8,9 @@ namespace Quorvel.Desktop.Demo;
 /// </summary>
 public static class AdsDemoScene
 {
-    public static void Start(EngineRuntime runtime)
+    public static void Start(EngineRuntime runtime) => GameDemo.StartThen(runtime, "AdsDemo", view =>
     {
-        GameBoot.Start(runtime);
-        new SceneObject(runtime, "AdsDemo").AddComponent<BeforeGameAdButtonReveal>();
-    }
-
-    /// <summary>Shows the hidden menu button once the main view is there, then stops looking.</summary>
-    public sealed class BeforeGameAdButtonReveal : Component
-    {
-        protected override void Update()
-        {
-            if (ViewManager.Instance?.GetView(TagForView.MainView) is not MainView view) return;
-            var button = view.btnSelList.Find(b => b.SceneObject.Name == "btn_sel7");
-            button?.SceneObject.SetActive(true);
-            Enabled = false;
-        }
-    }
+        var button = view.btnSelList.Find(b => b.SceneObject.Name == "btn_sel7");
+        button?.SceneObject.SetActive(true);
+    });
 }

@@ -1,7 +1,6 @@
 using Quorvel.CommonUi;
 using Quorvel.Config;
 using Quorvel.Engine;
-using Quorvel.Engine.Scene;
 using Quorvel.Frame;
 
 namespace Quorvel.Desktop.Demo;
@@ -12,34 +11,22 @@ namespace Quorvel.Desktop.Demo;
 /// </summary>
 public static class DialogsDemoScene
 {
-    public static void Start(EngineRuntime runtime)
+    public static void Start(EngineRuntime runtime) => GameDemo.StartThen(runtime, "DialogsDemo", _ =>
     {
-        GameBoot.Start(runtime);
-        new SceneObject(runtime, "DialogsDemo").AddComponent<DialogsOpener>();
-    }
+        var message = new MessageView();
+        message.SetTitle("试一试");
+        message.SetInfo("同意：打开一段可以滚动的长说明\n拒绝：打开一段短说明");
+        message.SetAgreeCB(() => ShowText(QuestionId.AchieveMessage, 60));
+        message.SetRejectCB(() => ShowText(QuestionId.Achieve, 42));
+        ViewManager.Instance!.ShowView(TagForView.MessageView, message, RootType.Middle);
+    });
 
-    /// <summary>Opens the question once the main view is there, then stops looking.</summary>
-    public sealed class DialogsOpener : Component
+    // Large enough print that the long text runs past the dialog and scrolls.
+    private static void ShowText(QuestionId id, int fontSize)
     {
-        protected override void Update()
-        {
-            if (ViewManager.Instance?.GetView(TagForView.MainView) == null) return;
-            Enabled = false;
-            var message = new MessageView();
-            message.SetTitle("试一试");
-            message.SetInfo("同意：打开一段可以滚动的长说明\n拒绝：打开一段短说明");
-            message.SetAgreeCB(() => ShowText(QuestionId.AchieveMessage, 60));
-            message.SetRejectCB(() => ShowText(QuestionId.Achieve, 42));
-            ViewManager.Instance.ShowView(TagForView.MessageView, message, RootType.Middle);
-        }
-
-        // Large enough print that the long text runs past the dialog and scrolls.
-        private static void ShowText(QuestionId id, int fontSize)
-        {
-            var view = new CommontipView();
-            ViewManager.Instance?.ShowView(TagForView.CommontipView, view, RootType.Middle);
-            view.UpdateTextContent(CommonQuestion.GetDes(id) ?? "", false, true, 0);
-            view.SetTextFontSize(fontSize);
-        }
+        var view = new CommontipView();
+        ViewManager.Instance?.ShowView(TagForView.CommontipView, view, RootType.Middle);
+        view.UpdateTextContent(CommonQuestion.GetDes(id) ?? "", false, true, 0);
+        view.SetTextFontSize(fontSize);
     }
 }

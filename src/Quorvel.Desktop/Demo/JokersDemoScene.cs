@@ -1,7 +1,5 @@
 using Quorvel.Data;
 using Quorvel.Engine;
-using Quorvel.Engine.Scene;
-using Quorvel.Frame;
 
 namespace Quorvel.Desktop.Demo;
 
@@ -11,23 +9,11 @@ namespace Quorvel.Desktop.Demo;
 /// </summary>
 public static class JokersDemoScene
 {
-    public static void Start(EngineRuntime runtime)
+    public static void Start(EngineRuntime runtime) => GameDemo.StartThen(runtime, "JokersDemo", _ =>
     {
-        GameBoot.Start(runtime);
-        new SceneObject(runtime, "JokersDemo").AddComponent<JokersGrant>();
-    }
-
-    /// <summary>Once start-up has loaded the saves and shown the main view, marks both jokers bought, then stops.</summary>
-    public sealed class JokersGrant : Component
-    {
-        protected override void Update()
-        {
-            if (ViewManager.Instance?.GetView(TagForView.MainView) == null) return;
-            var achieve = DataOpera.Instance.achieveViewData;
-            achieve.dwGeted = true;
-            achieve.xwGeted = true;
-            achieve.SaveData();
-            Enabled = false;
-        }
-    }
+        var achieve = DataOpera.Instance.achieveViewData;
+        achieve.dwGeted = true;
+        achieve.xwGeted = true;
+        achieve.SaveData();
+    });
 }
