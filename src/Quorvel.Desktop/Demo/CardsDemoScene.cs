@@ -1,7 +1,5 @@
 using Quorvel.Engine;
 using Quorvel.Engine.Scene;
-using Quorvel.Engine.Templates;
-using Quorvel.Engine.Ui.Drawing;
 
 namespace Quorvel.Desktop.Demo;
 
@@ -74,12 +72,6 @@ public static class CardsDemoScene
 
     public static void Start(EngineRuntime runtime)
     {
-        // The resource manager and the game's logs read the engine through the game's services.
-        Quorvel.Frame.GameServices.Runtime = runtime;
-        Quorvel.Frame.GameServices.Console = runtime.Console;
-        var template = TemplateParser.Parse(Layout, "cards-demo.template");
-        runtime.Scenes.AddToBuildOrder(new SceneDefinition(Name, (rt, _) => template.Instantiate(rt)));
-        runtime.Scenes.LoadSceneNow(Name);
-        runtime.Drawer = new CanvasDrawer();
+        TestSceneOpener.OpenTemplate(runtime, Name, Layout, "cards-demo.template");
     }
 }

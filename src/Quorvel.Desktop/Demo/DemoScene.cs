@@ -4,7 +4,6 @@ using Quorvel.Engine.Audio;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Ui;
-using Quorvel.Engine.Ui.Drawing;
 
 namespace Quorvel.Desktop.Demo;
 
@@ -44,9 +43,7 @@ public static class DemoScene
 
     public static void Start(EngineRuntime runtime)
     {
-        runtime.Scenes.AddToBuildOrder(new SceneDefinition(Name, (rt, _) => Build(rt)));
-        runtime.Scenes.LoadSceneNow(Name);
-        runtime.Drawer = new CanvasDrawer();
+        TestSceneOpener.Open(runtime, Name, Build);
     }
 
     private static void Build(EngineRuntime runtime)

@@ -5,7 +5,6 @@ using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.Ui;
-using Quorvel.Engine.Ui.Drawing;
 
 namespace Quorvel.Desktop.Demo;
 
@@ -43,9 +42,7 @@ public static class MotionDemoScene
 
     public static void Start(EngineRuntime runtime)
     {
-        runtime.Scenes.AddToBuildOrder(new SceneDefinition(Name, (rt, _) => Build(rt)));
-        runtime.Scenes.LoadSceneNow(Name);
-        runtime.Drawer = new CanvasDrawer();
+        TestSceneOpener.Open(runtime, Name, Build);
     }
 
     private static void Build(EngineRuntime runtime)

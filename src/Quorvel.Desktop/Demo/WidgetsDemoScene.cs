@@ -3,7 +3,6 @@ using System.Text;
 using Quorvel.Engine;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Templates;
-using Quorvel.Engine.Ui.Drawing;
 
 namespace Quorvel.Desktop.Demo;
 
@@ -92,13 +91,8 @@ public static class WidgetsDemoScene
 
     public static void Start(EngineRuntime runtime)
     {
-        Quorvel.Frame.GameServices.Runtime = runtime;
-        Quorvel.Frame.GameServices.Console = runtime.Console;
         foreach (var type in new[] { typeof(SliderReadout), typeof(FillSweep), typeof(PlayOnStart) }) ComponentTypeRegistry.Default.Register(type);
-        var template = TemplateParser.Parse(Layout(), "widgets-demo.template");
-        runtime.Scenes.AddToBuildOrder(new SceneDefinition(Name, (rt, _) => template.Instantiate(rt)));
-        runtime.Scenes.LoadSceneNow(Name);
-        runtime.Drawer = new CanvasDrawer();
+        TestSceneOpener.OpenTemplate(runtime, Name, Layout(), "widgets-demo.template");
     }
 
     private static void Caption(StringBuilder xml, string name, int y, string text) => xml.Append(CultureInfo.InvariantCulture,
