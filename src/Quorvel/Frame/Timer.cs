@@ -37,8 +37,6 @@ public class Timer : Component
     public static Timer createTimer(string gobjName)
     {
         var root = RootMgr.Instance;
-        // A timer root left by an engine that is no longer the game's would take the timer out of this game's frames.
-        if (root != null && GameServices.Runtime != null && !ReferenceEquals(root.Runtime, GameServices.Runtime)) root = null;
         SceneObject? parent = null;
         if (root != null && root.rootDic.TryGetValue(RootMgrType.TimerRoot, out var timerRoot)) parent = timerRoot;
         var go = parent != null

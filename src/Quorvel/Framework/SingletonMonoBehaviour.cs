@@ -1,4 +1,5 @@
 using Quorvel.Engine.Scene;
+using Quorvel.Frame;
 
 namespace Framework;
 
@@ -14,8 +15,12 @@ public abstract class SingletonMonoBehaviour<T> : Component where T : SingletonM
 
     public static bool Exists { get; private set; }
 
-    /// <summary>The registered instance; never creates one.</summary>
-    public static T? Instance => uniqueInstance;
+    /// <summary>
+    /// The registered instance; never creates one. One left by an engine runtime that is no longer
+    /// the game's (a host that was thrown away) reads as none.
+    /// </summary>
+    public static T? Instance =>
+        uniqueInstance is { } instance && (GameServices.Runtime == null || ReferenceEquals(instance.Runtime, GameServices.Runtime)) ? instance : null;
 
     protected sealed override void Awake()
     {
