@@ -78,4 +78,23 @@ public partial class FontTests(XvfbServer screen)
         (x, y, w, h) = places.Rect(DemoPlaces.ButtonText);
         Assert.Equal(0, picture.Share(x, y, w, h, (255, 255, 255), tolerance: 40)); // the Chinese label cannot be drawn
     }
+    [Fact]
+    public void A_font_that_is_not_a_font_is_named_and_the_window_draws_with_the_next_one()
+    {
+        var shot = Path.Combine(Repo.Artifacts, "font-not-a-font.png");
+        using var game = GameProcess.Start(screen.Display,
+            ["--scene", "demo", "--window", "540x960", "--screenshot", shot, "--at-frame", "20", "--exit-after-frames", "30"],
+            new Dictionary<string, string> { [FontLocator.EnvironmentVariable] = "/etc/passwd" });
+        Assert.True(game.WaitForExit(60), game.Output);
+        Assert.Equal(0, game.ExitCode);
+
+        var note = Assert.Single(game.Lines, l => l.Contains("'/etc/passwd' (from QUORVEL_FONT) cannot be used", StringComparison.Ordinal));
+        Assert.Contains("does not begin like a TrueType or OpenType font", note);
+        Assert.DoesNotContain(game.Lines, l => l.Contains("no Chinese font found", StringComparison.Ordinal));
+
+        var picture = Picture.Load(shot);
+        var places = new DemoPlaces(540, 960);
+        var (x, y, w, h) = places.Rect(DemoPlaces.ButtonText);
+        Assert.InRange(picture.Share(x, y, w, h, (255, 255, 255), tolerance: 40), 0.02, 0.7); // the Chinese label drawn by the system font
+    }
 }

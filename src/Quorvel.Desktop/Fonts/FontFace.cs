@@ -33,7 +33,8 @@ public sealed class FontFace
     /// <summary>Reads a font file; throws <see cref="IOException"/>, <see cref="UnauthorizedAccessException"/> or <see cref="InvalidDataException"/>.</summary>
     public static FontFace Load(string path)
     {
-        var data = TtcExtractor.FirstFace(File.ReadAllBytes(path));
+        var data = TtcExtractor.FirstFace(FontFileCheck.ReadFile(path));
+        FontFileCheck.CheckFace(data);
         IFontSource source;
         try
         {
