@@ -8,7 +8,7 @@ namespace Quorvel.Platform.Account;
 /// </summary>
 public sealed partial class LocalAccountService : IAccountService
 {
-    private readonly LocalAccount account;
+    private volatile LocalAccount account;
     private readonly ILoginDialog? dialog;
     private readonly Func<bool> isNetworkReachable;
     private readonly Action<Action> deliver;
@@ -24,6 +24,13 @@ public sealed partial class LocalAccountService : IAccountService
         this.isNetworkReachable = isNetworkReachable;
         this.deliver = deliver;
         if (loggedInOnDevice) loggedIn = account;
+    }
+
+    /// <summary>The store account the dialog logs in with next; another one stands for a player switching account.</summary>
+    public LocalAccount Account
+    {
+        get => account;
+        set => account = value;
     }
 
     public string? ClientId { get; private set; }
@@ -61,15 +68,16 @@ public sealed partial class LocalAccountService : IAccountService
             deliver(() => done.SetException(new AccountException(AccountException.Cancelled, "login cancelled")));
             return done.Task;
         }
-        dialog.Ask(account.Nickname ?? account.ObjectId, agreed => deliver(() =>
+        var asked = account;
+        dialog.Ask(asked.Nickname ?? asked.ObjectId, agreed => deliver(() =>
         {
             if (!agreed)
             {
                 done.SetException(new AccountException(AccountException.Cancelled, "login cancelled"));
                 return;
             }
-            loggedIn = account;
-            done.SetResult(account.ToUser());
+            loggedIn = asked;
+            done.SetResult(asked.ToUser());
         }));
         return done.Task;
     }

@@ -104,7 +104,7 @@ public sealed class LocalRewardVideoAd : IRewardVideoAd, IRewardVideoEvents
     void IRewardVideoEvents.Completed() => TellWhileShowing(l =>
     {
         l.OnVideoComplete(this);
-        l.OnRewardVerify(this, true, Request.RewardAmount, Request.RewardName, 0, "");
+        l.OnRewardVerify(this, service.VerifiesRewards, service.GrantedAmount ?? Request.RewardAmount, Request.RewardName, 0, "");
     });
 
     void IRewardVideoEvents.Closed()

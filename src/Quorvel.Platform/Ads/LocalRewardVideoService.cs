@@ -26,6 +26,12 @@ public sealed class LocalRewardVideoService : IRewardVideoService
 
     public double VideoSeconds { get; }
 
+    /// <summary>Whether a watched video's reward is vouched for; a real service may say no (a tester can see the game refuse it).</summary>
+    public bool VerifiesRewards { get; set; } = true;
+
+    /// <summary>The amount a watched video reports; none means the amount the request asked for.</summary>
+    public int? GrantedAmount { get; set; }
+
     /// <summary>Whether the game asked for the permissions (the desktop has none to ask for).</summary>
     public bool PermissionsRequested { get; private set; }
 

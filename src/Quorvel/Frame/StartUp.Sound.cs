@@ -5,7 +5,7 @@ namespace Quorvel.Frame;
 
 public partial class StartUp
 {
-    private partial void DropSoundManager()
+    partial void DropSoundManager()
     {
         if (Singleton<SoundManager>.Exists) Singleton<SoundManager>.Instance.Destroy();
         Singleton<SoundManager>.Instance = null;

@@ -35,7 +35,7 @@ public partial class ViewRoot : SingletonMonoBehaviour<ViewRoot>
     }
 
     /// <summary>Takes the deck manager from the middle layer's "CardGoMgr" child (the deck's own part).</summary>
-    private partial void FindCardMgr();
+    partial void FindCardMgr();
 
     public void ShowBtnMask() => btnMask?.SetActive(true);
 

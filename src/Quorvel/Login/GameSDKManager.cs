@@ -31,7 +31,11 @@ public sealed class GameSDKManager
 
     public bool hasInit { get; private set; }
 
+    /// <summary>The check of the account now logged in has passed; cleared whenever the account may have changed.</summary>
     public bool hasCheckedAntiAddiction { get; private set; }
+
+    // The account whose check is running; a pass counts only for it, and only while it is logged in.
+    private string? checkingFor;
 
     public Action<int, string> AntiAddictionCallback { get; }
 
@@ -50,7 +54,22 @@ public sealed class GameSDKManager
     public void StartAntiAddiction(string userIdentifier)
     {
         hasCheckedAntiAddiction = false;
+        checkingFor = userIdentifier;
         PlatformAccounts.AgeCheck.StartWithStoreAccount(userIdentifier);
+    }
+
+    /// <summary>Logs the account out; its pass goes with it, so the next account is checked afresh.</summary>
+    public void LogOut()
+    {
+        ForgetCheck();
+        PlatformAccounts.Account.Logout();
+    }
+
+    /// <summary>An account has just logged in: no earlier pass is its pass.</summary>
+    public void ForgetCheck()
+    {
+        hasCheckedAntiAddiction = false;
+        checkingFor = null;
     }
 
     public void RegisterListener(Action<int> action)
@@ -71,11 +90,12 @@ public sealed class GameSDKManager
         switch (code)
         {
             case AgeCheckCodes.LoginSuccess:
-                hasCheckedAntiAddiction = true;
+                // A pass that comes after its account was logged out belongs to nobody.
+                hasCheckedAntiAddiction = checkingFor != null;
                 GameServices.Console.Info("开始游戏");
                 break;
             case AgeCheckCodes.Exited or AgeCheckCodes.SwitchAccount or AgeCheckCodes.RealNameStop:
-                PlatformAccounts.Account.Logout();
+                LogOut();
                 GameServices.Runtime?.Scenes.LoadScene(LoginSceneName);
                 break;
             case AgeCheckCodes.AgeLimit:

@@ -30,6 +30,9 @@ public class LoginScene : Component
 
     public bool connectWeb;
 
+    // The scene shows an account as logged in (its welcome line and switch button).
+    private bool loggedIn;
+
     private static IAccountService Account => PlatformAccounts.Account;
 
     protected override void Start()
@@ -47,6 +50,8 @@ public class LoginScene : Component
 
     protected override void Update()
     {
+        // Entering is offered only once the account now logged in has passed its check.
+        EnterGameButton?.SetActive(loggedIn && GameSDKManager.Instance.hasCheckedAntiAddiction);
         if (connectWeb) return;
         if (!Runtime.App.IsNetworkReachable)
         {
@@ -68,7 +73,7 @@ public class LoginScene : Component
 
     public void OnSwitchAccount()
     {
-        Account.Logout();
+        GameSDKManager.Instance.LogOut();
         PlatformAccounts.AgeCheck.Exit();
         Run(SwitchLoginState(false));
     }
@@ -87,7 +92,7 @@ public class LoginScene : Component
 
     public void OnEnterGame()
     {
-        if (!GameSDKManager.Instance.hasCheckedAntiAddiction) return;
+        if (!loggedIn || !GameSDKManager.Instance.hasCheckedAntiAddiction) return;
         Runtime.Scenes.LoadScene(Runtime.Scenes.ActiveScene.BuildIndex + 1);
     }
 
@@ -135,6 +140,7 @@ public class LoginScene : Component
         Console("currentUser nickname = " + nickname);
         Console("currentUser avatar = " + avatar);
         CommonTool.AddUser(objectId, nickname, avatar);
+        GameSDKManager.Instance.ForgetCheck();
         await SwitchLoginState(true);
         if (!Gone) await StartAntiAddiction();
     }
@@ -168,15 +174,17 @@ public class LoginScene : Component
         Console("nickname = " + nickname);
         Console("avatar = " + avatar);
         CommonTool.AddUser(objectId, nickname, avatar);
+        GameSDKManager.Instance.ForgetCheck();
         await SwitchLoginState(true);
         if (!Gone) await StartAntiAddiction();
     }
 
     private async Task SwitchLoginState(bool logged)
     {
+        loggedIn = logged;
         UserTip?.SetActive(logged);
         SwitchAccountButton?.SetActive(logged);
-        EnterGameButton?.SetActive(logged);
+        EnterGameButton?.SetActive(logged && GameSDKManager.Instance.hasCheckedAntiAddiction);
         LoginButton?.SetActive(!logged);
         if (!logged) return;
         var profile = await Account.GetProfile();
@@ -208,7 +216,7 @@ public class LoginScene : Component
             GameSDKManager.Instance.StartAntiAddiction(profile.Unionid);
             return;
         }
-        Account.Logout();
+        GameSDKManager.Instance.LogOut();
         await SwitchLoginState(false);
     }
 

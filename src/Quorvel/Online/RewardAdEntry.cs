@@ -23,7 +23,8 @@ public static class RewardAdEntry
             FlyTip.Show(NoNetworkTip);
             return;
         }
-        if (count > StartUp.MaxADCountOneDay)
+        // The limit is the number of ads a day allows: the request after the last one is refused.
+        if (count >= StartUp.MaxADCountOneDay)
         {
             FlyTip.Show(usedUpTip);
             return;

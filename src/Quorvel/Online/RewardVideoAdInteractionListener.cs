@@ -1,5 +1,6 @@
 using Quorvel.Frame;
 using Quorvel.Platform.Ads;
+using Quorvel.Utilities;
 
 namespace Quorvel.Online;
 
@@ -7,6 +8,10 @@ namespace Quorvel.Online;
 public class RewardVideoAdInteractionListener : IRewardVideoInteractionListener
 {
     public readonly TapADMgr tapADMgr;
+
+    // One listener per shown ad: what this ad's events have said so far (main thread only).
+    private bool refused;
+    private bool closed;
 
     public RewardVideoAdInteractionListener(TapADMgr tapADMgr) => this.tapADMgr = tapADMgr;
 
@@ -20,8 +25,11 @@ public class RewardVideoAdInteractionListener : IRewardVideoInteractionListener
     public void OnAdClose(IRewardVideoAd ad) => tapADMgr.RunOnMainThread(() =>
     {
         TapADMgr.ShowText(ad.Kind + " OnAdClose");
+        closed = true;
         // Its video is over; the ad is freed here rather than while it plays.
         ad.Dispose();
+        // A refused reward ends like a skip, once the video no longer covers the game.
+        if (refused) tapADMgr.ResumeGame();
     });
 
     public void OnVideoComplete(IRewardVideoAd ad) => Say(ad, "OnVideoComplete");
@@ -31,6 +39,14 @@ public class RewardVideoAdInteractionListener : IRewardVideoInteractionListener
     public void OnRewardVerify(IRewardVideoAd ad, bool rewardVerify, int rewardAmount, string rewardName, int code, string? msg) => tapADMgr.RunOnMainThread(() =>
     {
         TapADMgr.ShowText(ad.Kind + " OnRewardVerify rewardVerify:" + rewardVerify + " rewardAmount:" + rewardAmount + " rewardName:" + rewardName + " code:" + code + " msg:" + msg);
+        if (!rewardVerify || rewardAmount <= 0)
+        {
+            // The service did not vouch for the reward: nothing is given, and play goes on as after a skip.
+            LogHelp.xLogAlert("warning: " + tapADMgr.adClickType + " ad reward refused: the service reported verify " + rewardVerify + ", amount " + rewardAmount + " (code " + code + ")");
+            refused = true;
+            if (closed) tapADMgr.ResumeGame();
+            return;
+        }
         switch (tapADMgr.adClickType)
         {
             case ADClickType.BeforeGame:

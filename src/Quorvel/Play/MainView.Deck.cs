@@ -11,14 +11,14 @@ public partial class MainView
 
     private static CardMgr? Deck => ViewRoot.Instance?.CardMgr;
 
-    private partial void StartDeck()
+    partial void StartDeck()
     {
         if (Deck == null || washcardroot == null || drawcardroot == null) return;
         gameRunning = true;
         Deck.Init(washcardroot, drawcardroot);
     }
 
-    private partial void BackHomeResetPlay()
+    partial void BackHomeResetPlay()
     {
         gameRunning = false;
         Deck?.BackHomeReset();
@@ -85,9 +85,9 @@ public partial class MainView
     }
 
     // The hint, joker and revive part of the main view fills these in.
-    private partial void UpdateBtnRewardState();
+    partial void UpdateBtnRewardState();
 
-    private partial void DestroyBtnRewardStateTimer();
+    partial void DestroyBtnRewardStateTimer();
 
-    private partial void CloseSelectCardView();
+    partial void CloseSelectCardView();
 }

@@ -6,7 +6,7 @@ namespace Quorvel.Play;
 /// <summary>How a question ends without a solution: reset, skip, time-out, claim of no solution.</summary>
 public partial class MainView
 {
-    private partial void BtnReturnClick()
+    partial void BtnReturnClick()
     {
         LogHelp.xLog("BtnretureClick");
         isUseFraction = false;
@@ -37,7 +37,7 @@ public partial class MainView
     }
 
     /// <summary>The skip button (false) or the time running out (true): the streak ends and the next cards come.</summary>
-    private partial void BtnSkipClick(bool isTimeOut)
+    partial void BtnSkipClick(bool isTimeOut)
     {
         LogHelp.xLog("BtnSkipClick");
         if (Frame.StartUp.ChanModel) btn_adReward?.SceneObject.SetActive(false);
@@ -57,7 +57,7 @@ public partial class MainView
     }
 
     /// <summary>The claim that there is no solution, judged by the solver; a right claim counts as a win.</summary>
-    private partial void BtnNoResultClick()
+    partial void BtnNoResultClick()
     {
         LogHelp.xLog("BtnNoResultClick");
         if (Frame.StartUp.ChanModel) btn_adReward?.SceneObject.SetActive(false);

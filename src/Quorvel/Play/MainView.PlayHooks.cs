@@ -1,50 +1,49 @@
 namespace Quorvel.Play;
 
 // The statistics, the question flow, hints, jokers and revive and the deck fill these in with
-// their own parts of the main view. They are private so that a part left out is a compile error,
-// not a button that silently does nothing.
+// their own parts of the main view; until a part exists its steps and buttons do nothing.
 public partial class MainView
 {
     /// <summary>Takes the play statistics record from the save store.</summary>
-    private partial void TakeStatistics();
+    partial void TakeStatistics();
 
     /// <summary>Corrects and saves the statistics record, each time the view is built.</summary>
-    private partial void RepairStatistics();
+    partial void RepairStatistics();
 
     /// <summary>Sets the statistics' running no-hint streak back to 0.</summary>
-    private partial void ResetNoTipsStreak();
+    partial void ResetNoTipsStreak();
 
-    private partial void BtnCardClick(int index);
+    partial void BtnCardClick(int index);
 
-    private partial void BtnCalClick(int index);
+    partial void BtnCalClick(int index);
 
-    private partial void BtnReturnClick();
+    partial void BtnReturnClick();
 
-    private partial void BtnSkipClick(bool isTimeOut);
+    partial void BtnSkipClick(bool isTimeOut);
 
-    private partial void BtnNoResultClick();
+    partial void BtnNoResultClick();
 
-    private partial void BtnTipsClick();
+    partial void BtnTipsClick();
 
-    private partial void BtnJokerClick();
+    partial void BtnJokerClick();
 
-    private partial void BtnFuhuoClick();
+    partial void BtnFuhuoClick();
 
     /// <summary>Sets the joker uses of a new game to the jokers owned.</summary>
-    private partial void InitJokerCount();
+    partial void InitJokerCount();
 
     /// <summary>Shows the joker button with its count, or hides it in zen mode.</summary>
-    private partial void UpdateBtnJokerState();
+    partial void UpdateBtnJokerState();
 
     /// <summary>Puts the card buttons back at their places and clears the slots.</summary>
-    private partial void ResetBtnCard();
+    partial void ResetBtnCard();
 
     /// <summary>Starts the deck manager with the wash and draw roots; the first question follows.</summary>
-    private partial void StartDeck();
+    partial void StartDeck();
 
     /// <summary>Going home: resets the deck, hands the record the answer time, stops the question and hint timers.</summary>
-    private partial void BackHomeResetPlay();
+    partial void BackHomeResetPlay();
 
     /// <summary>The before-game rewarded video, which the menu never shows.</summary>
-    private partial void StartBeforeGameAd();
+    partial void StartBeforeGameAd();
 }

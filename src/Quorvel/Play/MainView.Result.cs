@@ -70,7 +70,7 @@ public partial class MainView
         Deck?.NextByWinReset();
     }
 
-    private partial void ResetBtnCard()
+    partial void ResetBtnCard()
     {
         var dealt = DealtCount;
         for (var i = 0; i < btnCard.Length; i++)

@@ -7,9 +7,9 @@ public partial class MainView
 {
     public CardData cardData = null!;
 
-    private partial void TakeStatistics() => cardData = DataOpera.Instance.cardData;
+    partial void TakeStatistics() => cardData = DataOpera.Instance.cardData;
 
-    private partial void RepairStatistics() => cardData.BuDing824();
+    partial void RepairStatistics() => cardData.BuDing824();
 
-    private partial void ResetNoTipsStreak() => cardData.ResetNoTipsConWinMaxCountCaltor();
+    partial void ResetNoTipsStreak() => cardData.ResetNoTipsConWinMaxCountCaltor();
 }

@@ -14,7 +14,7 @@ public partial class MainView
 
     private int DealtCount => btnCard.Length - 3;
 
-    private partial void BtnCardClick(int index)
+    partial void BtnCardClick(int index)
     {
         if (!canClickBtnCard) return;
         ShowBtnMask();
@@ -47,7 +47,7 @@ public partial class MainView
         CalResult();
     }
 
-    private partial void BtnCalClick(int index)
+    partial void BtnCalClick(int index)
     {
         if (!canClickBtnCard) return;
         ShowBtnMask();

@@ -162,6 +162,72 @@ public sealed class LoginSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_second_account_that_is_a_minor_cannot_enter_on_the_first_accounts_pass()
+    {
+        Boot(loggedIn: true);
+        Frames();
+        Assert.True(GameSDKManager.Instance.hasCheckedAntiAddiction);
+        Assert.True(Shown("EnterGameButton"));
+
+        Assert.True(w.Host.Click(Root + "SwitchAccountButton"));
+        Frames(1);
+        Assert.False(GameSDKManager.Instance.hasCheckedAntiAddiction);
+        var minor = new LocalAccount("obj-8", "小明", "avatar://8", "union-8", "open-8");
+        ageCheck.SetAge(minor.Unionid, 15);
+        ((LocalAccountService)PlatformAccounts.Account).Account = minor;
+
+        Assert.True(w.Host.Click(Root + "LoginButton"));
+        Frames(2);
+        Assert.True(w.Host.Click(LoginDialog.ObjectName + "/panel/btn_login"));
+        // Frame by frame through the login, the welcome line and the check: enter is never offered.
+        for (var i = 0; i < 8; i++)
+        {
+            w.Host.StepFrame();
+            Assert.False(Shown("EnterGameButton"), "enter shown at frame " + i);
+            Assert.False(w.Host.Click(Root + "EnterGameButton"));
+            w.Find("Canvas")!.GetComponent<LoginScene>()!.OnEnterGame();
+        }
+        Frames(2);
+
+        Assert.Equal("union-8", ageCheck.LastUserIdentifier);
+        Assert.True(Shown("AgeRangeRestrictTip"));
+        Assert.Equal("小明" + LoginScene.WelcomeSuffix, w.TextAt(Root + "UserTip/tv_userTip"));
+        Assert.False(GameSDKManager.Instance.hasCheckedAntiAddiction);
+        Assert.Equal(GameBoot.LoginSceneName, w.Host.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(AgeCheckCodes.Exited)]
+    [InlineData(AgeCheckCodes.SwitchAccount)]
+    [InlineData(AgeCheckCodes.RealNameStop)]
+    public void A_code_asking_for_a_fresh_login_takes_the_pass_away(int code)
+    {
+        Boot(loggedIn: true);
+        Frames();
+        Assert.True(GameSDKManager.Instance.hasCheckedAntiAddiction);
+
+        GameSDKManager.Instance.AntiAddictionCallback(code, "");
+        Frames();
+
+        Assert.False(GameSDKManager.Instance.hasCheckedAntiAddiction);
+        Assert.True(Shown("LoginButton"));
+        Assert.False(Shown("EnterGameButton"));
+    }
+
+    [Fact]
+    public void A_pass_that_arrives_after_its_account_logged_out_opens_nothing()
+    {
+        Boot(loggedIn: true);
+        Frames();
+        GameSDKManager.Instance.StartAntiAddiction("union-7");
+        GameSDKManager.Instance.LogOut();
+        GameSDKManager.Instance.AntiAddictionCallback(AgeCheckCodes.LoginSuccess, "");
+        Frames(1);
+        Assert.False(GameSDKManager.Instance.hasCheckedAntiAddiction);
+        Assert.False(Shown("EnterGameButton"));
+    }
+
+    [Fact]
     public void A_fresh_login_code_in_the_game_scene_logs_out_and_returns_to_the_login_scene_without_a_second_initialisation()
     {
         Boot(loggedIn: true);

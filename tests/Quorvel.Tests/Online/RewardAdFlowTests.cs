@@ -103,11 +103,13 @@ public sealed class RewardAdFlowTests
     }
 
     [Theory]
-    [InlineData("TipsAD", 50, true, null)]
+    // The count is the ads already watched today: at 49 the 50th plays, at 50 the 51st is refused.
+    [InlineData("TipsAD", 49, true, null)]
+    [InlineData("TipsAD", 50, true, "今日广告额度已满,明天见哦")]
     [InlineData("TipsAD", 51, true, "今日广告额度已满,明天见哦")]
-    [InlineData("FuHuoAD", 51, true, "今日广告额度已满,明天见哦")]
-    [InlineData("BeforeGameAD", 51, true, "今日提示次数已满")]
-    [InlineData("BeforeGameAD", 50, true, null)]
+    [InlineData("FuHuoAD", 50, true, "今日广告额度已满,明天见哦")]
+    [InlineData("BeforeGameAD", 50, true, "今日提示次数已满")]
+    [InlineData("BeforeGameAD", 49, true, null)]
     [InlineData("TipsAD", 51, false, "请联网重试~")]
     [InlineData("FuHuoAD", 0, false, "请联网重试~")]
     public void The_network_and_the_days_count_decide_whether_a_video_plays(string entry, int count, bool online, string? tip)
@@ -124,6 +126,40 @@ public sealed class RewardAdFlowTests
         Assert.Equal(tip == null, ads.VideoOpen);
         Assert.Equal(tip == null ? [] : [tip], FlyTipsProbe.Seen);
         Assert.Contains(entry + " " + (online ? "Reachable" : "NotReachable"), ads.Console);
+    }
+
+    [Theory]
+    [InlineData("TipsAD", false, 1)]
+    [InlineData("FuHuoAD", true, 0)]
+    [InlineData("BeforeGameAD", false, 0)]
+    public void A_reward_the_service_does_not_vouch_for_gives_nothing_and_the_game_goes_on_as_after_a_skip(string entry, bool verified, int amount)
+    {
+        using var ads = new AdWorld();
+        ads.Service.VerifiesRewards = verified;
+        ads.Service.GrantedAmount = amount;
+        var ran = false;
+        TipsAD.adDoneCB = FuHuoAD.adDoneCB = BeforeGameAD.adDoneCB = () => ran = true;
+        PauseManager.Instance!.PauseGame();
+
+        Entries[entry](() => { });
+        ads.World.Host.StepFrame();
+        ads.Pass();
+        ads.WatchToEnd();
+        Assert.Contains(ads.Console, l => l.StartsWith("[TapAD] RewardVideo OnRewardVerify rewardVerify:" + verified + " rewardAmount:" + amount, StringComparison.Ordinal));
+        // Refused while the video still shows; the game resumes once it is closed.
+        Assert.True(PauseManager.Instance.isPaused);
+        ads.Click("btn_close");
+        ads.Pass();
+
+        var refusal = "warning: " + Enum.Parse<ADClickType>(entry[..^2]) + " ad reward refused: the service reported verify " + verified + ", amount " + amount + " (code 0)";
+        Assert.Single(ads.World.Host.ConsoleLines, l => l.Level == ConsoleLevel.Error && l.Text == refusal);
+        Assert.Single(ads.World.LogTexts(), "error:" + refusal);
+        Assert.False(ran);
+        Assert.Equal(0, ads.Data.rewardADCount);
+        Assert.Empty(FlyTipsProbe.Seen);
+        Assert.False(ads.VideoOpen);
+        Assert.False(PauseManager.Instance.isPaused);
+        Assert.Equal(1f, ads.World.Host.Runtime.Time.TimeScale);
     }
 
     [Fact]
