@@ -145,7 +145,7 @@ public sealed class EngineRuntime
         {
             if (s.Phase != phase) continue;
             try { s.Run(this); }
-            catch (Exception e) { Console.Error($"{s.GetType().Name} threw {e}"); }
+            catch (Exception e) { ReportFailure($"{s.GetType().Name} threw {e}"); }
         }
     }
 
@@ -157,7 +157,7 @@ public sealed class EngineRuntime
         if (Drawer != null)
         {
             try { Drawer.Draw(this, backend); }
-            catch (Exception e) { Console.Error("drawing failed: " + e); }
+            catch (Exception e) { ReportFailure("drawing failed: " + e); }
         }
         backend.EndFrame();
     }
@@ -177,14 +177,31 @@ public sealed class EngineRuntime
     public void ReportException(Exception e, Component? where, string call)
     {
         var place = where is null ? call : $"{where.GetType().Name}.{call} on '{where.Owner?.Name}'";
-        Console.Error($"{place} threw {e}");
+        ReportFailure($"{place} threw {e}");
+    }
+
+    /// <summary>
+    /// Raised, after the console line, for every callback the engine caught failing, so the game
+    /// can keep it in a log of its own too.
+    /// </summary>
+    public event Action<string>? CallbackFailed;
+
+    /// <summary>A caught failure: one console error line, then <see cref="CallbackFailed"/>.</summary>
+    public void ReportFailure(string text)
+    {
+        Console.Error(text);
+        var listeners = CallbackFailed;
+        if (listeners == null) return;
+        // A listener that fails itself must not take the frame down with it.
+        try { listeners(text); }
+        catch (Exception e) { Console.Error("a failure listener threw " + e); }
     }
 
     /// <summary>Runs an engine callback that is not a component call, reporting a failure instead of throwing.</summary>
     public void Guard(Action action, string what)
     {
         try { action(); }
-        catch (Exception e) { Console.Error($"{what} threw {e}"); }
+        catch (Exception e) { ReportFailure($"{what} threw {e}"); }
     }
 
     /// <summary>The first active object with this name (or slash path from a root) in any loaded scene.</summary>

@@ -94,7 +94,7 @@ public sealed class TweenRunner : IFrameSystem
             catch (Exception e)
             {
                 t.Kill();
-                runtime.Console.Error($"tween on {t.Target ?? "a value"} threw {e}");
+                runtime.ReportFailure($"tween on {t.Target ?? "a value"} threw {e}");
             }
         }
         playing.RemoveAll(t => !t.IsActive);

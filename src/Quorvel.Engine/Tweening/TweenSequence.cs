@@ -118,7 +118,7 @@ public sealed class TweenSequence : Tween
                 catch (Exception ex)
                 {
                     e.Tween.Kill();
-                    Runtime.Console.Error($"tween in a sequence threw {ex}");
+                    Runtime.ReportFailure($"tween in a sequence threw {ex}");
                 }
             }
         }

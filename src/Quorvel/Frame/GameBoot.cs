@@ -37,6 +37,8 @@ public static class GameBoot
     public static void Install(EngineRuntime runtime)
     {
         GameServices.Runtime = runtime;
+        runtime.CallbackFailed -= LogHelp.EngineFailure;
+        runtime.CallbackFailed += LogHelp.EngineFailure;
         GameServices.Console = runtime.Console;
         GameServices.Clock = runtime.WallClock;
         GameServices.Random = runtime.Random;

@@ -70,9 +70,13 @@ public class Timer : Component
         updateEvent?.Invoke(isDownNow ? timeTarget - now : now);
         if (now > timeTarget)
         {
-            onCompleted?.Invoke();
-            if (isRepeate) reStartTimer();
-            else destory();
+            // A completion that throws still ends (or restarts) the timer, so it fails once, not every frame.
+            try { onCompleted?.Invoke(); }
+            finally
+            {
+                if (isRepeate) reStartTimer();
+                else destory();
+            }
         }
     }
 

@@ -21,6 +21,7 @@ public partial class MainView
     partial void BackHomeResetPlay()
     {
         gameRunning = false;
+        EndQuestion();
         Deck?.BackHomeReset();
         if (!Frame.StartUp.ChanModel) Deck?.SetTime(GetAnswerTime());
         DestroyCalTimeCountTimer();
@@ -30,6 +31,7 @@ public partial class MainView
     /// <summary>The last dealt card has turned face up: the question begins.</summary>
     public void DrawCardDoneEvent()
     {
+        BeginQuestion();
         clickTips = false;
         CloseSelectCardView();
         isJokerReplace = false;

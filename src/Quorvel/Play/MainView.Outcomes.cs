@@ -40,6 +40,7 @@ public partial class MainView
     partial void BtnSkipClick(bool isTimeOut)
     {
         LogHelp.xLog("BtnSkipClick");
+        EndQuestion();
         if (Frame.StartUp.ChanModel) btn_adReward?.SceneObject.SetActive(false);
         if (!isTimeOut)
         {
@@ -60,6 +61,7 @@ public partial class MainView
     partial void BtnNoResultClick()
     {
         LogHelp.xLog("BtnNoResultClick");
+        EndQuestion();
         if (Frame.StartUp.ChanModel) btn_adReward?.SceneObject.SetActive(false);
         isUseFraction = false;
         var answerTime = GetAnswerTime();

@@ -24,7 +24,11 @@ public partial class MainView
             last = card;
         }
         var deck = Deck;
-        if (alive != 1 || deck == null || deck.curCardsList.Count == 0) return;
+        if (alive != 1 || deck == null || deck.curCardsList.Count == 0)
+        {
+            FinishStep();
+            return;
+        }
 
         var text = deck.curCardsList[^1];
         var value = text.Contains('/') || !int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole) ? 0 : whole;
@@ -33,15 +37,18 @@ public partial class MainView
         if (value == 28561) DataOpera.Instance.achieveViewData.GetHideAchieve(CfgCommonLogic.HideAchieve2Id);
         if (value == 24)
         {
+            // Made before the clock ran out, so it wins even when the time-out is waiting on it.
+            stepPending = false;
+            timeOutWaiting = false;
             Win(last!);
             return;
         }
-        OneShot.Real("ResultErrorTimer", 0.5f, () =>
+        if (FinishStep()) return;
+        OneShot.Real("ResultErrorTimer", 0.5f, InThisQuestion(() =>
         {
-            if (!gameRunning) return;
             FlyTip("继续努力");
             BtnReturnClick();
-        });
+        }));
     }
 
     private void Win(Button last)
@@ -52,19 +59,19 @@ public partial class MainView
         DestroyCalTimeCountTimer();
         DestroyBtnRewardStateTimer();
         var index = Array.IndexOf(btnCard, last);
-        CodeAni.CodeAniScale(last.SceneObject, () =>
+        CodeAni.CodeAniScale(last.SceneObject, InThisQuestion(() =>
         {
-            if (!gameRunning) return;
             UpdateByWinOnce(answerTime);
             var home = index >= 0 ? btnCardPos[index] : last.Rect.Position;
             if (!last.SceneObject.IsDestroyed) last.Rect.MoveTo(new Vector3(2 * last.Runtime.Screen.Width, home.Y, home.Z), MoveTime);
-            OneShot.Real("winOnceTimer", 0.4f, () => { if (gameRunning) NextCardByWin(); });
-        });
+            OneShot.Real("winOnceTimer", 0.4f, InThisQuestion(NextCardByWin));
+        }).Invoke);
     }
 
     public void NextCardByWin()
     {
         LogHelp.xLog("NextCardByWin");
+        EndQuestion();
         ShowBtnMask();
         ResetBtnCard();
         Deck?.NextByWinReset();

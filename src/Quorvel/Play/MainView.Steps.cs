@@ -16,7 +16,7 @@ public partial class MainView
 
     partial void BtnCardClick(int index)
     {
-        if (!canClickBtnCard) return;
+        if (!canClickBtnCard || !questionOpen) return;
         ShowBtnMask();
         EnableDrawCardAni(false);
         if (index < 0 || index >= btnCard.Length || btnCard[index] == null)
@@ -49,7 +49,7 @@ public partial class MainView
 
     partial void BtnCalClick(int index)
     {
-        if (!canClickBtnCard) return;
+        if (!canClickBtnCard || !questionOpen) return;
         ShowBtnMask();
         if (calFlagIndex == index)
         {
@@ -78,15 +78,19 @@ public partial class MainView
         switch ((CalResultFlag)deck.CalResult(calFrameEmpty, calFlagIndex, ref isFraction, ref sum))
         {
             case CalResultFlag.DivError:
-                OneShot.Real("DivErrorTimer", MoveTime, () => { if (gameRunning) BtnReturnClick(); });
+                stepPending = true;
+                OneShot.Real("DivErrorTimer", MoveTime, InThisQuestion(() =>
+                {
+                    BtnReturnClick();
+                    FinishStep();
+                }));
                 break;
             case CalResultFlag.Succ:
+                // From here the result counts as made, even if the clock runs out before the merge ends.
+                stepPending = true;
                 if (isFraction) isUseFraction = true;
                 var text = sum.ToString();
-                OneShot.Real("CalResultTimer", MoveTime, () =>
-                {
-                    if (gameRunning) CalResultAni(Deck?.ShowTextCard(text));
-                });
+                OneShot.Real("CalResultTimer", MoveTime, InThisQuestion(() => CalResultAni(Deck?.ShowTextCard(text))));
                 break;
             default:
                 HideBtnMask();
@@ -102,6 +106,7 @@ public partial class MainView
         if (textCard == null || left == -1 || right == -1 || btnCard[left] == null || btnCard[right] == null)
         {
             HideBtnMask();
+            FinishStep();
             return;
         }
         foreach (var index in new[] { left, right })
@@ -111,9 +116,8 @@ public partial class MainView
             rect.ScaleTo(btnCardScale[index], MoveTime);
             rect.RotateLocalTo(btnCardRotate[left], MoveTime);
         }
-        OneShot.Real("CalResultAniTimer", MoveTime, () =>
+        OneShot.Real("CalResultAniTimer", MoveTime, InThisQuestion(() =>
         {
-            if (!gameRunning) return;
             btnCard[left]?.SceneObject.SetActive(false);
             btnCard[right]?.SceneObject.SetActive(false);
             SetTextCard(textCard);
@@ -121,7 +125,7 @@ public partial class MainView
             TweenOperatorBack();
             HideBtnMask();
             ResultConfirm();
-        });
+        }));
     }
 
     /// <summary>The result card joins the question as the next card button, on the left operand's place.</summary>

@@ -28,6 +28,19 @@ public partial class MainView
     {
         if (calTimeCountTimer != timer) return;
         calTimeCountTimer = null;
+        if (stepPending)
+        {
+            // The step was made in time: its merge finishes first, and a 24 it makes still wins.
+            timeOutWaiting = true;
+            LogHelp.xLog("time ran out during a step; the step finishes first");
+            return;
+        }
+        TimeOut();
+    }
+
+    /// <summary>The question's time is up: recorded as such, and the next cards come as after a skip.</summary>
+    private void TimeOut()
+    {
         Deck?.AddOpera(CardOpera.TimesUp);
         Deck?.SetTime(CardMgr.TimeForOneQuestion);
         if (text_time != null) text_time.Content = "";

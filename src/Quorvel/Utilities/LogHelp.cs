@@ -31,6 +31,12 @@ public static class LogHelp
         if (!StartUp.EnableDebugLog) GameServices.Console.Error(log?.ToString() ?? "");
     }
 
+    /// <summary>A callback the engine caught failing: the engine has written the console line, this keeps it in the file.</summary>
+    public static void EngineFailure(string text)
+    {
+        if (StartUp.EnableLogToFile) AppendToFile(true, text);
+    }
+
     public static void CLogReal(object? log, bool toFile = false) => Write(false, log, toFile);
 
     public static void CLogRealError(object? log, bool toFile = false) => Write(true, log, toFile);
