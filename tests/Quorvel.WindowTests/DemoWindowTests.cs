@@ -198,9 +198,9 @@ public class DemoWindowTests(XvfbServer screen)
         {
             game.WaitForWindow();
             game.WaitForLine("window: first frame drawn");
-            Tool.Run(game.Display, "xdotool", "key", "--window", game.Window.ToString(), "space");
+            game.Key("space");
             game.WaitForLine("demo: button clicked (1)");
-            Tool.Run(game.Display, "xdotool", "key", "--window", game.Window.ToString(), "Escape");
+            game.KeyDownThatEnds("Escape");
             Assert.True(game.WaitForExit(20), "Escape asks the game to quit:\n" + game.Output);
             Assert.Equal(0, game.ExitCode);
             Assert.Contains(game.Lines, l => l.Contains("demo: quit notice", StringComparison.Ordinal));

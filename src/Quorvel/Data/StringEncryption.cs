@@ -12,14 +12,11 @@ public static class StringEncryption
 {
     private static readonly UTF8Encoding Utf8NoBom = new(false);
 
-    // Read once; never logged.
-    private static readonly byte[] _key = Encoding.UTF8.GetBytes(BuildSettings.Current.cipherKey);
-    private static readonly byte[] _iv = Encoding.UTF8.GetBytes(BuildSettings.Current.cipherIV);
-
     public static string EncryptString(string plainText)
     {
-        using var aes = Create();
-        var bytes = aes.EncryptCbc(Utf8NoBom.GetBytes(plainText), _iv, PaddingMode.PKCS7);
+        var settings = BuildSettings.Current;
+        using var aes = Create(settings);
+        var bytes = aes.EncryptCbc(Utf8NoBom.GetBytes(plainText), Iv(settings), PaddingMode.PKCS7);
         return Convert.ToBase64String(bytes);
     }
 
@@ -28,17 +25,22 @@ public static class StringEncryption
     public static string DecryptString(string cipherText)
     {
         var bytes = Convert.FromBase64String(cipherText);
-        using var aes = Create();
-        var plain = aes.DecryptCbc(bytes, _iv, PaddingMode.PKCS7);
+        var settings = BuildSettings.Current;
+        using var aes = Create(settings);
+        var plain = aes.DecryptCbc(bytes, Iv(settings), PaddingMode.PKCS7);
         var span = plain.AsSpan();
         if (span.StartsWith(Encoding.UTF8.Preamble)) span = span[Encoding.UTF8.Preamble.Length..];
         return Encoding.UTF8.GetString(span);
     }
 
-    private static Aes Create()
+    // Taken from the settings on every call, so a host or test that reads them again uses the new
+    // key at once. Never logged.
+    private static Aes Create(BuildSettings settings)
     {
         var aes = Aes.Create();
-        aes.Key = _key;
+        aes.Key = Encoding.UTF8.GetBytes(settings.cipherKey);
         return aes;
     }
+
+    private static byte[] Iv(BuildSettings settings) => Encoding.UTF8.GetBytes(settings.cipherIV);
 }

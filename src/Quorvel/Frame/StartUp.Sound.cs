@@ -5,7 +5,7 @@ namespace Quorvel.Frame;
 
 public partial class StartUp
 {
-    partial void DropSoundManager()
+    private partial void DropSoundManager()
     {
         if (Singleton<SoundManager>.Exists) Singleton<SoundManager>.Instance.Destroy();
         Singleton<SoundManager>.Instance = null;

@@ -129,7 +129,7 @@ public partial class StartUp : Component
         DropSoundManager();
     }
 
-    partial void DropSoundManager();
+    private partial void DropSoundManager();
 
     /// <summary>Puts a time scale above normal speed (a speed tool) back to normal.</summary>
     private IEnumerator TimeScaleGuard()

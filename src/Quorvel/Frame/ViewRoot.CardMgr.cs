@@ -10,7 +10,7 @@ public partial class ViewRoot
     /// <summary>The deck manager on the middle layer's "CardGoMgr".</summary>
     public CardMgr? CardMgr => cardMgr;
 
-    partial void FindCardMgr()
+    private partial void FindCardMgr()
     {
         cardMgr = middleRoot?.Find("CardGoMgr")?.GetComponent<CardMgr>();
         if (cardMgr == null) LogHelp.xLogError("error: no deck manager on the middle layer's CardGoMgr");

@@ -35,7 +35,7 @@ public partial class ViewRoot : SingletonMonoBehaviour<ViewRoot>
     }
 
     /// <summary>Takes the deck manager from the middle layer's "CardGoMgr" child (the deck's own part).</summary>
-    partial void FindCardMgr();
+    private partial void FindCardMgr();
 
     public void ShowBtnMask() => btnMask?.SetActive(true);
 

@@ -11,14 +11,14 @@ public partial class MainView
 
     private static CardMgr? Deck => ViewRoot.Instance?.CardMgr;
 
-    partial void StartDeck()
+    private partial void StartDeck()
     {
         if (Deck == null || washcardroot == null || drawcardroot == null) return;
         gameRunning = true;
         Deck.Init(washcardroot, drawcardroot);
     }
 
-    partial void BackHomeResetPlay()
+    private partial void BackHomeResetPlay()
     {
         gameRunning = false;
         EndQuestion();
@@ -87,9 +87,9 @@ public partial class MainView
     }
 
     // The hint, joker and revive part of the main view fills these in.
-    partial void UpdateBtnRewardState();
+    private partial void UpdateBtnRewardState();
 
-    partial void DestroyBtnRewardStateTimer();
+    private partial void DestroyBtnRewardStateTimer();
 
-    partial void CloseSelectCardView();
+    private partial void CloseSelectCardView();
 }

@@ -13,7 +13,7 @@ public partial class MainView
     /// <summary>What the hint line says when the four cards make no 24 in whole steps.</summary>
     public const string NoSolutionHint = "无解";
 
-    partial void BtnTipsClick()
+    private partial void BtnTipsClick()
     {
         LogHelp.xLog("BtnTipsClick");
         if (Frame.StartUp.ChanModel)
@@ -39,7 +39,7 @@ public partial class MainView
     }
 
     /// <summary>Zen mode: each question hides the hint button and shows it again after <see cref="chanModelShowTipTime"/> seconds.</summary>
-    partial void UpdateBtnRewardState()
+    private partial void UpdateBtnRewardState()
     {
         if (!Frame.StartUp.ChanModel || btnRewardStateTimer != null) return;
         btn_adReward?.SceneObject.SetActive(false);
@@ -54,13 +54,13 @@ public partial class MainView
         }, null, true, false, true, false, chanModelShowTipTime, 0, true);
     }
 
-    partial void DestroyBtnRewardStateTimer()
+    private partial void DestroyBtnRewardStateTimer()
     {
         btnRewardStateTimer?.destory();
         btnRewardStateTimer = null;
     }
 
-    partial void BtnFuhuoClick()
+    private partial void BtnFuhuoClick()
     {
         FuHuoAD.adDoneCB = () =>
         {

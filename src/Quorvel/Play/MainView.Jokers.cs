@@ -16,7 +16,7 @@ public partial class MainView
         return (achieve.dwGeted ? 1 : 0) + (achieve.xwGeted ? 1 : 0);
     }
 
-    partial void InitJokerCount() => jokerCount = GetJokerCount();
+    private partial void InitJokerCount() => jokerCount = GetJokerCount();
 
     public bool CanUseJoker() => jokerCount > 0;
 
@@ -28,7 +28,7 @@ public partial class MainView
         if (textJoker != null) textJoker.Content = JokerText + jokerCount;
     }
 
-    partial void UpdateBtnJokerState()
+    private partial void UpdateBtnJokerState()
     {
         var count = Frame.StartUp.ChanModel ? 0 : GetJokerCount();
         var show = count > 0;
@@ -37,7 +37,7 @@ public partial class MainView
         if (show && textJoker != null) textJoker.Content = JokerText + count;
     }
 
-    partial void BtnJokerClick()
+    private partial void BtnJokerClick()
     {
         if (!CanUseJoker()) return;
         BtnReturnClick();
@@ -62,7 +62,7 @@ public partial class MainView
     }
 
     /// <summary>A question starting or ending takes an open joker view away at once.</summary>
-    partial void CloseSelectCardView()
+    private partial void CloseSelectCardView()
     {
         var manager = ViewManager.Instance;
         if (manager == null || !manager.IsShowing(TagForView.SelectcardView)) return;

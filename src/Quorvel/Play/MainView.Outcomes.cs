@@ -6,7 +6,7 @@ namespace Quorvel.Play;
 /// <summary>How a question ends without a solution: reset, skip, time-out, claim of no solution.</summary>
 public partial class MainView
 {
-    partial void BtnReturnClick()
+    private partial void BtnReturnClick()
     {
         LogHelp.xLog("BtnretureClick");
         isUseFraction = false;
@@ -37,7 +37,7 @@ public partial class MainView
     }
 
     /// <summary>The skip button (false) or the time running out (true): the streak ends and the next cards come.</summary>
-    partial void BtnSkipClick(bool isTimeOut)
+    private partial void BtnSkipClick(bool isTimeOut)
     {
         LogHelp.xLog("BtnSkipClick");
         EndQuestion();
@@ -58,7 +58,7 @@ public partial class MainView
     }
 
     /// <summary>The claim that there is no solution, judged by the solver; a right claim counts as a win.</summary>
-    partial void BtnNoResultClick()
+    private partial void BtnNoResultClick()
     {
         LogHelp.xLog("BtnNoResultClick");
         EndQuestion();

@@ -77,7 +77,7 @@ public partial class MainView
         Deck?.NextByWinReset();
     }
 
-    partial void ResetBtnCard()
+    private partial void ResetBtnCard()
     {
         var dealt = DealtCount;
         for (var i = 0; i < btnCard.Length; i++)

@@ -7,9 +7,9 @@ public partial class MainView
 {
     public CardData cardData = null!;
 
-    partial void TakeStatistics() => cardData = DataOpera.Instance.cardData;
+    private partial void TakeStatistics() => cardData = DataOpera.Instance.cardData;
 
-    partial void RepairStatistics() => cardData.BuDing824();
+    private partial void RepairStatistics() => cardData.BuDing824();
 
-    partial void ResetNoTipsStreak() => cardData.ResetNoTipsConWinMaxCountCaltor();
+    private partial void ResetNoTipsStreak() => cardData.ResetNoTipsConWinMaxCountCaltor();
 }

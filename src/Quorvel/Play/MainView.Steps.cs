@@ -14,7 +14,7 @@ public partial class MainView
 
     private int DealtCount => btnCard.Length - 3;
 
-    partial void BtnCardClick(int index)
+    private partial void BtnCardClick(int index)
     {
         if (!canClickBtnCard || !questionOpen) return;
         ShowBtnMask();
@@ -47,7 +47,7 @@ public partial class MainView
         CalResult();
     }
 
-    partial void BtnCalClick(int index)
+    private partial void BtnCalClick(int index)
     {
         if (!canClickBtnCard || !questionOpen) return;
         ShowBtnMask();

@@ -1,5 +1,8 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
 using Quorvel.Data;
+using Quorvel.Frame;
 using Quorvel.Tests.Support;
 
 namespace Quorvel.Tests.Data;
@@ -69,6 +72,41 @@ public sealed class DataOperaTests : IDisposable
 
         Assert.Equal(1, Restart().settingViewData.jqkSelectIndex);
         Assert.Contains("\"jqkSelectIndex\": 1", SaveFiles.ReadJson(world, SettingViewData.SaveCfgName));
+    }
+
+    [Fact]
+    public void Saves_follow_the_cipher_settings_read_again_between_them()
+    {
+        const string otherKey = "qPz8TmW3kLx0RvNa", otherIv = "Hc5uYb2JsEo9GdFi";
+        var builtIn = new BuildSettings();
+        var store = DataOpera.Instance;
+        store.settingViewData.jqkSelectIndex = 1;
+        store.SaveData(store.settingViewData, "first");
+
+        File.WriteAllText(Path.Combine(world.Root, BuildSettings.FileName), $$"""{ "cipherKey": "{{otherKey}}", "cipherIV": "{{otherIv}}" }""");
+        BuildSettings.Reset();
+        store.settingViewData.jqkSelectIndex = 2;
+        store.SaveData(store.settingViewData, "second");
+
+        // Each file is enciphered with the settings of its own save, checked outside the game's code.
+        Assert.Contains("\"jqkSelectIndex\": 1", DecipherFile("first", builtIn.cipherKey, builtIn.cipherIV));
+        Assert.Contains("\"jqkSelectIndex\": 2", DecipherFile("second", otherKey, otherIv));
+        Assert.True(store.LoadData<SettingViewData>("second", out var second));
+        Assert.Equal(2, second!.jqkSelectIndex);
+
+        File.Delete(Path.Combine(world.Root, BuildSettings.FileName));
+        BuildSettings.Reset();
+        Assert.True(store.LoadData<SettingViewData>("first", out var first));
+        Assert.Equal(1, first!.jqkSelectIndex);
+    }
+
+    private string DecipherFile(string name, string key, string iv)
+    {
+        var text = File.ReadAllText(Path.Combine(world.DataDir, name + DataOpera.SaveExtension));
+        using var aes = Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes(key);
+        var cipher = Convert.FromBase64String(text[DataOpera.SaltBefore.Length..^DataOpera.SaltAfter.Length]);
+        return Encoding.UTF8.GetString(aes.DecryptCbc(cipher, Encoding.UTF8.GetBytes(iv), PaddingMode.PKCS7));
     }
 
     [Fact]

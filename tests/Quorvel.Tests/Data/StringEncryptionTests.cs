@@ -1,9 +1,12 @@
 using System.Security.Cryptography;
 using System.Text;
 using Quorvel.Data;
+using Quorvel.Tests.Support;
 
 namespace Quorvel.Tests.Data;
 
+// The key comes from the build settings, which other tests change.
+[Collection(GameStaticsCollection.Name)]
 public sealed class StringEncryptionTests
 {
     [Theory]

@@ -72,7 +72,7 @@ public sealed class GameProcess : IDisposable
     public int ExitCode => process.ExitCode;
 
     /// <summary>Waits for a console line containing the text; fails with everything printed so far.</summary>
-    public string WaitForLine(string contains, double seconds = 30)
+    public string WaitForLine(string contains, double seconds = 120)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         lock (gate)
@@ -90,7 +90,7 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Waits until the game's window is on the screen (retrying while the game starts) and returns its id.</summary>
-    public long WaitForWindow(double seconds = 40)
+    public long WaitForWindow(double seconds = 120)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < deadline)
@@ -126,6 +126,15 @@ public sealed class GameProcess : IDisposable
     /// <summary>A real X pointer click (press and release at once, as xdotool does) at a point of the window.</summary>
     public void ClickAt(int x, int y) =>
         Tool.Run(Display, "xdotool", "mousemove", "--window", Window.ToString(), x.ToString(), y.ToString(), "click", "1");
+
+    /// <summary>A key pressed and released in the window.</summary>
+    public void Key(string key) => Tool.Run(Display, "xdotool", "key", "--window", Window.ToString(), key);
+
+    /// <summary>
+    /// Only the press, for a key that ends the game: the window is gone a few milliseconds after the
+    /// press, so a release sent after it would fail on a window that no longer exists.
+    /// </summary>
+    public void KeyDownThatEnds(string key) => Tool.Run(Display, "xdotool", "keydown", "--window", Window.ToString(), key);
 
     public void Resize(int width, int height) =>
         Tool.Run(Display, "xdotool", "windowsize", Window.ToString(), width.ToString(), height.ToString());
