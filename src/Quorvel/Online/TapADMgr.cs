@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvel.CommonUi;
 using Quorvel.Engine.Scene;
 using Quorvel.Frame;
 using Quorvel.Platform.Ads;
@@ -17,6 +18,9 @@ public partial class TapADMgr
 
     /// <summary>The store platform's channel name, handed to the service.</summary>
     public const string ChannelName = "tap";
+
+    /// <summary>What a press that finds no loaded ad tells the player.</summary>
+    public const string LoadingTip = "广告加载中，请稍后再试";
 
     public static int mainThreadId;
 
@@ -64,13 +68,17 @@ public partial class TapADMgr
             ShowText("需要先初始化!");
             return;
         }
-        if (_tapRewardAd == null)
+        var ad = _tapRewardAd;
+        if (ad == null || !HasLoadedAd)
         {
             GameServices.Console.Error(ServicePrefix + "未加载好视频,无法播放!");
+            // Say so, and load now rather than wait for the next scheduled try.
+            FlyTip.Show(LoadingTip);
+            if (!IsLoading) LoadRewardVideoAd(false);
             return;
         }
-        _tapRewardAd.SetInteractionListener(new RewardVideoAdInteractionListener(this));
-        _tapRewardAd.Show();
+        ad.SetInteractionListener(new RewardVideoAdInteractionListener(this));
+        ad.Show();
     }
 
     /// <summary>What a skipped video leaves behind: the game runs and sounds again.</summary>

@@ -220,28 +220,82 @@ public sealed class RewardAdFlowTests
     }
 
     [Fact]
-    public void A_failed_load_is_said_with_its_code_and_not_retried_and_the_press_then_plays_nothing()
+    public void A_failed_load_is_said_with_its_code_and_loaded_again_after_a_growing_wait_up_to_the_longest()
     {
         using var ads = new AdWorld(ready: false);
-        ads.World.Host.Runtime.App.NetworkOverride = false;
+        var host = ads.World.Host;
+        host.Runtime.App.NetworkOverride = false;
         ads.Pass();
         ads.Pass();
-        Assert.Contains(ads.World.Host.ConsoleLines, l => l.Level == ConsoleLevel.Error && l.Text == "[TapAD] 加载激励视频错误! 错误 code: 40003 message: the network is unreachable");
-
-        ads.World.Host.Runtime.App.NetworkOverride = true;
-        TipsAD.adDoneCB = () => { };
-        TipsAD.ADRewardClick();
-        ads.Pass();
-
-        Assert.False(ads.VideoOpen);
-        Assert.Contains(ads.Console, l => l.StartsWith("[TapAD] RewardVideo OnVideoError", StringComparison.Ordinal));
+        Assert.Contains(host.ConsoleLines, l => l.Level == ConsoleLevel.Error && l.Text == "[TapAD] 加载激励视频错误! 错误 code: 40003 message: the network is unreachable");
         Assert.Single(ads.Console, "[TapAD] in LoadRewardVideoAd");
-        Assert.Equal(0, ads.Data.rewardADCount);
-        Assert.NotNull(TipsAD.adDoneCB);
+
+        // Each failure doubles the wait: 5, 10, 20, ... and never more than 300 real seconds.
+        float[] waits = [5, 10, 20, 40, 80, 160, 300, 300];
+        for (var i = 0; i < waits.Length; i++)
+        {
+            Assert.Equal(waits[i], ads.Manager.ReloadDelay);
+            // One long frame to just before the wait is over, one frame past it.
+            host.StepFrame(waits[i] - 0.5);
+            Assert.Equal(i + 1, ads.Console.Count(l => l == "[TapAD] in LoadRewardVideoAd"));
+            host.StepFrame(0.6);
+            Assert.Equal(i + 2, ads.Console.Count(l => l == "[TapAD] in LoadRewardVideoAd"));
+            ads.Pass();
+        }
+
+        // The network is back: the next try loads, and a later failure starts again from the first wait.
+        host.Runtime.App.NetworkOverride = true;
+        host.StepFrame(300.1);
+        ads.Pass();
+        Assert.True(ads.Manager.HasLoadedAd);
+        Assert.Null(ads.Manager.ReloadDelay);
+        // Loading again in the background bothers nobody.
+        Assert.Empty(FlyTipsProbe.Seen);
     }
 
     [Fact]
-    public void Without_an_ad_to_play_the_press_writes_an_error_line_and_nothing_else()
+    public void A_press_after_a_load_error_says_the_ad_is_loading_loads_at_once_and_the_next_press_plays()
+    {
+        using var ads = new AdWorld(ready: false);
+        var host = ads.World.Host;
+        host.Runtime.App.NetworkOverride = false;
+        ads.Pass();
+        ads.Pass();
+        Assert.Equal(5f, ads.Manager.ReloadDelay);
+
+        host.Runtime.App.NetworkOverride = true;
+        var ran = 0;
+        TipsAD.adDoneCB = () => ran++;
+        TipsAD.ADRewardClick();
+        host.StepFrame();
+
+        Assert.Equal([TapADMgr.LoadingTip], FlyTipsProbe.Seen);
+        Assert.False(ads.VideoOpen);
+        Assert.Contains(host.ConsoleLines, l => l.Level == ConsoleLevel.Error && l.Text == "[TapAD] 未加载好视频,无法播放!");
+        // Loaded now, not after the scheduled wait, and that wait is dropped.
+        Assert.Equal(2, ads.Console.Count(l => l == "[TapAD] in LoadRewardVideoAd"));
+        Assert.Null(ads.Manager.ReloadDelay);
+        Assert.True(ads.Manager.IsLoading);
+
+        // A press while it loads says so again and starts no second load.
+        TipsAD.ADRewardClick();
+        host.StepFrame();
+        Assert.Equal([TapADMgr.LoadingTip, TapADMgr.LoadingTip], FlyTipsProbe.Seen);
+        Assert.Equal(2, ads.Console.Count(l => l == "[TapAD] in LoadRewardVideoAd"));
+
+        ads.Pass();
+        Assert.True(ads.Manager.HasLoadedAd);
+        TipsAD.ADRewardClick();
+        host.StepFrame();
+        Assert.True(ads.VideoOpen);
+        ads.Pass();
+        ads.WatchToEnd();
+        Assert.Equal(1, ran);
+        Assert.Equal(1, ads.Data.rewardADCount);
+    }
+
+    [Fact]
+    public void Without_an_ad_to_play_the_press_writes_an_error_line_says_the_ad_is_loading_and_loads_one()
     {
         using var ads = new AdWorld();
         ads.Manager._tapRewardAd!.Dispose();
@@ -253,7 +307,9 @@ public sealed class RewardAdFlowTests
         Assert.Contains(ads.World.Host.ConsoleLines, l => l.Level == ConsoleLevel.Error && l.Text == "[TapAD] 未加载好视频,无法播放!");
         Assert.Equal(ADClickType.Tips, ads.Manager.adClickType);
         Assert.False(ads.VideoOpen);
-        Assert.Empty(FlyTipsProbe.Seen);
+        Assert.Equal([TapADMgr.LoadingTip], FlyTipsProbe.Seen);
+        ads.Pass();
+        Assert.True(ads.Manager.HasLoadedAd);
     }
 
     [Fact]
