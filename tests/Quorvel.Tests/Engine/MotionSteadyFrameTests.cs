@@ -5,9 +5,11 @@ using Quorvel.Engine.Scene;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.Ui;
 using Quorvel.Tests.Engine.Tweening;
+using Quorvel.Tests.Support;
 
 namespace Quorvel.Tests.Engine;
 
+[Collection(SteadyFramesCollection.Name)]
 public class MotionSteadyFrameTests
 {
     [Fact]
@@ -34,13 +36,9 @@ public class MotionSteadyFrameTests
             var clip = Clip.Parse("curve text position.y\nkey 0 0\nkey 60 100", "rise.clip", "rise");
             animator.Graph = AnimatorGraph.Parse("animator a\nparam go\nstate idle clip=rise\nstate away\ntransition any -> away when go\ntransition idle -> away at end", "a.animator", _ => clip);
         }
-        host.StepFrames(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.StepFrames(100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyFrames.AssertAllocateNothing(host.StepFrame);
 
-        Assert.Equal(0, allocated);
         Assert.Equal(40, runtime.Tweens.Count);
         Assert.Equal(40, runtime.Animations.Count);
         Assert.NotEqual(Vector3.Zero, runtime.Find("card3")!.Rect.Position);

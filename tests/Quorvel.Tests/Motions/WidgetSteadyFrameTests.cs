@@ -49,11 +49,8 @@ public class WidgetSteadyFrameTests
         foreach (var loop in ui.Host.Runtime.FindAll<LoopingSequence>()) loop.Play();
         ui.Host.StepFrames(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        ui.Host.StepFrames(100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyFrames.AssertAllocateNothing(ui.Host.StepFrame);
 
-        Assert.Equal(0, allocated);
         Assert.Equal(10, ui.Host.Runtime.RoutineCount);
     }
 }

@@ -1,7 +1,9 @@
 using Quorvel.Engine.Rendering;
+using Quorvel.Tests.Support;
 
 namespace Quorvel.Tests.Engine.Ui;
 
+[Collection(SteadyFramesCollection.Name)]
 public class SteadyFrameTests
 {
     [Fact]
@@ -20,19 +22,10 @@ public class SteadyFrameTests
         Assert.True(backend.TrianglesLastFrame > 50);
         Assert.True(backend.TextsLastFrame.Count > 40);
 
-        // Three rounds of 100 frames: a per-frame allocation shows in every round, while a one-off
-        // the runtime itself makes now and then (seen once in many runs, about 8 KB) shows in one.
-        var rounds = new long[3];
-        for (var round = 0; round < rounds.Length; round++)
+        SteadyFrames.AssertAllocateNothing(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 100; i++)
-            {
-                runtime.Render(backend);
-                runtime.Pointer.Raycast(runtime, new(500, 500));
-            }
-            rounds[round] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        Assert.True(rounds.Min() == 0, "bytes per round of 100 frames: " + string.Join(", ", rounds));
+            runtime.Render(backend);
+            runtime.Pointer.Raycast(runtime, new(500, 500));
+        });
     }
 }
