@@ -38,6 +38,8 @@ public sealed class EngineRuntime
         AddSystem(Tweens);
         Pointer = new PointerInput();
         AddSystem(Pointer);
+        Keys = new KeyInput();
+        AddSystem(Keys);
         Drawer = new CanvasDrawer();
         Animations = new AnimationRunner(this);
         AddSystem(Animations);
@@ -72,6 +74,9 @@ public sealed class EngineRuntime
 
     /// <summary>UI pointer events from the frame's input (press, release, click, drags, wheel).</summary>
     public PointerInput Pointer { get; }
+
+    /// <summary>Key presses for the UI: each goes to the key receivers, the latest enabled first.</summary>
+    public KeyInput Keys { get; }
 
     /// <summary>The immediate-mode GUI that components use in their GUI pass.</summary>
     public ImmediateGui Gui { get; } = new();

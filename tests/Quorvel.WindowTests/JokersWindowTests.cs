@@ -18,8 +18,8 @@ public class JokersWindowTests(XvfbServer screen)
     private static readonly float[] CardColumns = [195, 425, 655, 885];
     private static readonly float[] GridRows = [1375, 1085, 795, 505];
     private const float OperaRow = 1790;
-    private const float HintButtonX = 750;
-    private const float JokerButtonX = 960;
+    private const float HintButtonX = 810;
+    private const float JokerButtonX = 990;
     private const float HintLineY = 1370;
 
     private readonly DesignScreen design = new(Width, Height);

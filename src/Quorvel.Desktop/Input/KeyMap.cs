@@ -10,6 +10,7 @@ public static class KeyMap
     private const int F1 = Special | 0x3A, F12 = Special | 0x45;
     private const int Right = Special | 0x4F, Left = Special | 0x50, Down = Special | 0x51, Up = Special | 0x52;
     private const int PadDivide = Special | 0x54, PadMultiply = Special | 0x55, PadMinus = Special | 0x56, PadPlus = Special | 0x57;
+    private const int LeftControl = Special | 0xE0, LeftShift = Special | 0xE1, RightControl = Special | 0xE4, RightShift = Special | 0xE5;
     private const int PadEnter = Special | 0x58, Pad1 = Special | 0x59, Pad9 = Special | 0x61, Pad0 = Special | 0x62;
 
     public static Key FromSdl(int keycode, bool shift)
@@ -38,6 +39,8 @@ public static class KeyMap
             case >= F1 and <= F12: return Key.F1 + (keycode - F1);
             case >= Pad1 and <= Pad9: return Key.D1 + (keycode - Pad1);
             case Pad0: return Key.D0;
+            case LeftControl or RightControl: return Key.Control;
+            case LeftShift or RightShift: return Key.Shift;
             default: return Key.None;
         }
     }

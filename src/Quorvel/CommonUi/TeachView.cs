@@ -11,5 +11,6 @@ public class TeachView : DialogView
     {
         InitClose();
         FindChild("bk/text_version")?.SetActive(false);
+        SetText("bk/text_keys", KeysHelp.Line);
     }
 }

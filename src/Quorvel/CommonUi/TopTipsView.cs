@@ -12,6 +12,9 @@ namespace Quorvel.CommonUi;
 /// </summary>
 public class TopTipsView : BaseView
 {
+    /// <summary>A line running across the top; it never takes keys from the screen below.</summary>
+    public override bool TakesKeys => false;
+
     /// <summary>How far left the label goes before its text counts as gone.</summary>
     public const float EndX = -1200f;
 

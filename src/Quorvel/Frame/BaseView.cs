@@ -46,6 +46,12 @@ public class BaseView
         ViewManager.Instance?.DestroyView(viewTag);
     }
 
+    /// <summary>Whether the view gets a focus ring and Escape when it opens.</summary>
+    public virtual bool TakesKeys => true;
+
+    /// <summary>Escape on the top view: what its close button or backdrop does, unless the input blocker is up.</summary>
+    public virtual void OnEscape() => CommonUi.ViewKeys.PressUnlessBlocked(CommonUi.ViewKeys.CloseButton(viewgo));
+
     /// <summary>Called by the view manager when it forgets the view.</summary>
     public virtual void onDestroy() { }
 

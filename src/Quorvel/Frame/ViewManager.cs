@@ -40,6 +40,7 @@ public partial class ViewManager : SingletonMonoBehaviour<ViewManager>
             bv.ViewTag = viewTag;
             _views[viewTag] = bv;
             bv.Init();
+            ViewKeys.Attach(bv);
             update = false;
             registered = bv;
         }

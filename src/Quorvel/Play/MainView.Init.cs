@@ -25,6 +25,8 @@ public partial class MainView
         LogHelp.xLog("MainView Init");
         BindPlayScreen();
         BindHomeMenu();
+        BindUndo();
+        BindKeys();
         UpdateByClear();
         btnSelPos.Clear();
         foreach (var button in btnSelList) btnSelPos.Add(button.Rect.Position);

@@ -151,6 +151,7 @@ public partial class MainView
         btnCardRotate[index] = textCard.Rect.LocalEulerAngles;
         btnCardScale[index] = textCard.Rect.LocalScale;
         curCardNum++;
+        RememberStep(index, button);
     }
 
     private void TweenCardHome(int index)

@@ -18,6 +18,9 @@ public class PauseView : BaseView
         SetText("bk/gamepause/btn_home/text_home", "返回主页");
     }
 
+    /// <summary>Escape goes on with the game, as the continue button does.</summary>
+    public override void OnEscape() => CommonUi.ViewKeys.PressUnlessBlocked(FindComp<Button>("bk/gamepause/btn_continue"));
+
     private void SetText(string path, string content)
     {
         var text = FindComp<Text>(path);

@@ -26,7 +26,14 @@ public class KeyMapTests
     [InlineData(0x40000045, false, Key.F12)]
     [InlineData(0x40000052, false, Key.Up)]
     [InlineData('`', false, Key.Backquote)]
-    [InlineData(0x400000E1, false, Key.None)]      // shift itself
+    [InlineData(0x400000E1, false, Key.Shift)]     // shift itself, held for Shift+Tab
+    [InlineData(0x400000E5, true, Key.Shift)]      // right shift
+    [InlineData(0x400000E0, false, Key.Control)]   // left ctrl, held for Ctrl+Z
+    [InlineData(0x400000E4, false, Key.Control)]   // right ctrl
+    [InlineData(127, false, Key.Delete)]
+    [InlineData(8, false, Key.Backspace)]
+    [InlineData('x', false, Key.X)]
+    [InlineData(0x400000E2, false, Key.None)]      // alt is not bound
     public void Maps_window_key_codes_to_engine_keys(int keycode, bool shift, Key key)
     {
         Assert.Equal(key, KeyMap.FromSdl(keycode, shift));

@@ -84,6 +84,27 @@ public sealed class PlayWorld : IDisposable
     public IReadOnlyList<SceneObject> ResultCards() =>
         Find("")!.Children.Where(c => c.ActiveInHierarchy && c.Name.StartsWith("textCard_", StringComparison.Ordinal)).ToList();
 
+    /// <summary>A key pressed and let go, then one frame; with <paramref name="control"/> the Ctrl key is held around it.</summary>
+    public void Key(Quorvel.Engine.Input.Key key, bool control = false)
+    {
+        var input = Host.Runtime.Input;
+        if (control) input.KeyDown(Quorvel.Engine.Input.Key.Control);
+        input.KeyDown(key);
+        input.KeyUp(key);
+        if (control) input.KeyUp(Quorvel.Engine.Input.Key.Control);
+        Host.StepFrame();
+    }
+
+    /// <summary>Keys one after another, each followed by time enough for its move to play out.</summary>
+    public void Keys(params Quorvel.Engine.Input.Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            Key(key);
+            Host.StepRealSeconds(0.35);
+        }
+    }
+
     public void Dispose() => World.Dispose();
 
     /// <summary>A deck whose first cards are the given orders, the rest in order after them.</summary>

@@ -1,0 +1,90 @@
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Ui;
+
+namespace Quorvel.Play;
+
+/// <summary>
+/// The main view's keys. On the home menu the number keys press the visible menu buttons from the top.
+/// In a question each key presses the button a player would click, through the same click
+/// handler and only where a click would reach, so the input blocker stops keys as it stops the mouse.
+/// </summary>
+public sealed class PlayKeys : KeyReceiver
+{
+    public MainView? View { get; set; }
+
+    public override bool OnKeyDown(KeyPress press)
+    {
+        var view = View;
+        if (view == null) return false;
+        if (view.gameselect is { ActiveInHierarchy: true }) return OnMenu(view, press);
+        if (view.gameinfo is { ActiveInHierarchy: true }) return InQuestion(view, press);
+        return false;
+    }
+
+    private static bool OnMenu(MainView view, KeyPress press)
+    {
+        var number = Number(press.Key);
+        if (number < 1) return false;
+        // the order a player reads them in, as the arrows go
+        var visible = view.menuFocus?.Buttons.Where(view.btnSelList.Contains).ToList() ?? [];
+        if (number > visible.Count) return false;
+        visible[number - 1].PressByKey();
+        return true;
+    }
+
+    private static bool InQuestion(MainView view, KeyPress press)
+    {
+        var number = Number(press.Key);
+        if (number is >= 1 and <= 9)
+        {
+            CardAt(view, number - 1).PressByKey();
+            return true;
+        }
+        var root = view.btnOperaRoot?.SceneObject;
+        Button? Named(string name) => root?.Find(name)?.GetComponent<Button>();
+        switch (press.Key)
+        {
+            case Key.Plus: return Operator(view, 0);
+            case Key.Minus: return Operator(view, 1);
+            case Key.Multiply or Key.X: return Operator(view, 2);
+            case Key.Divide: return Operator(view, 3);
+            case Key.Backspace:
+            case Key.Z when press.Control:
+                view.btnUndo.PressByKey();
+                return true;
+            case Key.Delete or Key.R: return Pressed(Named("btnReture"));
+            case Key.S: return Pressed(Named("btnSkip"));
+            case Key.N: return Pressed(Named("btnNoResult"));
+            case Key.H: return Pressed(view.btn_adReward);
+            case Key.J: return Pressed(view.btnJoker);
+            case Key.Escape:
+                if (view.btn_pause.IsReachable()) view.OpenPauseView();
+                return true;
+            default: return false;
+        }
+    }
+
+    private static bool Pressed(Button? button)
+    {
+        button.PressByKey();
+        return true;
+    }
+
+    private static bool Operator(MainView view, int index) => Pressed(index < view.btnFlagCal.Length ? view.btnFlagCal[index] : null);
+
+    /// <summary>The card at a place counted from the left among the cards on the table (dealt and result cards), by their places.</summary>
+    public static Button? CardAt(MainView view, int place)
+    {
+        var cards = new List<(float X, Button Card)>();
+        for (var i = 0; i < view.btnCard.Length; i++)
+        {
+            var card = view.btnCard[i];
+            if (card == null || card.SceneObject.IsDestroyed || !card.SceneObject.ActiveInHierarchy) continue;
+            cards.Add((i < view.btnCardPos.Length ? view.btnCardPos[i].X : card.Rect.Position.X, card));
+        }
+        cards.Sort(static (a, b) => a.X.CompareTo(b.X));
+        return place < cards.Count ? cards[place].Card : null;
+    }
+
+    private static int Number(Key key) => key is >= Key.D0 and <= Key.D9 ? key - Key.D0 : -1;
+}
