@@ -45,7 +45,7 @@ public sealed class DesktopHost : IDisposable
         GameServices.Clock = wallClock;
         BuildSettings.Reset();
 
-        Fonts = new FontSet(FontLocator.Locate(BuildSettings.Current.fontPath, Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), new SystemFontQuery()));
+        Fonts = new FontSet(FontLocator.Locate(BuildSettings.Current.fontPath, Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), PackagedFontQuery.BesideExecutable()));
         ReportFonts(Fonts.Choice);
 
         Audio = new MonoGameAudioBackend(Console, SoundDeviceProbe.WhyNoDevice());
