@@ -30,7 +30,11 @@ public partial class MainView
         timeOutWaiting = false;
     }
 
-    /// <summary>The question ends: its late callbacks are void, and its card and operator moves stop where they are.</summary>
+    /// <summary>
+    /// The question ends: its late callbacks are void, and its card and operator moves jump to
+    /// their ends, so the reset that follows starts from known places (an operator on its way home
+    /// gets there).
+    /// </summary>
     private void EndQuestion()
     {
         questionSerial++;
@@ -38,9 +42,9 @@ public partial class MainView
         stepPending = false;
         timeOutWaiting = false;
         foreach (var card in btnCard)
-            if (card != null && !card.SceneObject.IsDestroyed) card.Rect.KillTweens();
+            if (card != null && !card.SceneObject.IsDestroyed) card.Rect.KillTweens(complete: true);
         foreach (var op in btnFlagCal)
-            if (op != null && !op.SceneObject.IsDestroyed) op.Rect.KillTweens();
+            if (op != null && !op.SceneObject.IsDestroyed) op.Rect.KillTweens(complete: true);
     }
 
     /// <summary>A callback that runs only if the question that scheduled it is still the one being played.</summary>

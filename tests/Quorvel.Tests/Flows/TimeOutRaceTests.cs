@@ -17,6 +17,8 @@ public sealed class TimeOutRaceTests : IDisposable
 
     private readonly PlayWorld p = new();
 
+    private System.Numerics.Vector3[] operatorHomes = [];
+
     public void Dispose()
     {
         StartUp.QuestionRecord = false;
@@ -98,6 +100,7 @@ public sealed class TimeOutRaceTests : IDisposable
     /// <summary>Two cards into the slots, then the operator pressed <paramref name="offset"/> seconds from the end of the question's time.</summary>
     private void SlotAndPressAt(int left, int right, char op, double offset)
     {
+        if (operatorHomes.Length == 0) operatorHomes = [.. p.View.btnFlagCalPos];
         p.ClickCard(left);
         p.Host.StepRealSeconds(0.35);
         p.ClickCard(right);
@@ -128,6 +131,9 @@ public sealed class TimeOutRaceTests : IDisposable
             Assert.InRange(Math.Abs(Wrap(flip.mFront!.Rect.EulerAngles.Y)), 0, 1);
             Assert.InRange(Math.Abs(Wrap(flip.mBack!.Rect.EulerAngles.Y)), 89, 91);
         }
+        Assert.Equal(-1, view.calFlagIndex);
+        // Each question takes its operator homes from where the operators stand, so they are compared with the first question's.
+        Assert.Equal(operatorHomes, view.btnFlagCal.Select(b => b!.Rect.Position));
         Assert.NotNull(view.calTimeCountTimer);
         Assert.True(view.calTimeCountTimer!.isTimer);
         Assert.InRange(int.Parse(p.Text("gameinfo/text_time")!), 55, 60);
