@@ -64,7 +64,7 @@ public class LoginWindowTests(XvfbServer screen)
         Click(game, 710, 1100);
 
         game.WaitForLine("开始游戏");
-        Assert.Contains("SwitchLoginState profile.name = 玩家", game.Lines);
+        Assert.Contains("SwitchLoginState profile.name = 玩***", game.Lines);
         Assert.True(WaitForColour(game, "login-welcome", 540, 1080, Orange), "the enter-game button");
         Assert.False(Picture.Near(ColourAt(game, "login-welcome-nobutton", 540, 1160), Teal, 16), "the login button is gone");
 

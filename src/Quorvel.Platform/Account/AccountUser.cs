@@ -16,5 +16,6 @@ public sealed class AccountUser
     /// <summary>The property's text, or none when the user has no such property.</summary>
     public string? this[string name] => properties.TryGetValue(name, out var value) ? value : null;
 
-    public override string ToString() => "AccountUser(" + ObjectId + ")";
+    // Made into log lines: the id is personal.
+    public override string ToString() => "AccountUser(" + PersonalData.Mask(ObjectId) + ")";
 }

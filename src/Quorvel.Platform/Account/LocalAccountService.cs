@@ -41,11 +41,11 @@ public sealed partial class LocalAccountService : IAccountService
 
     public void Bootstrap(BootstrapConfig config)
     {
-        // The token is a secret: a refusal names the setting, never its value.
+        // The settings are secrets: a refusal names the setting, never its value.
         if (!ClientIdForm().IsMatch(config.ClientId)) throw new ArgumentException("the client id is not 18 lower-case letters and digits");
         if (!ClientTokenForm().IsMatch(config.ClientToken)) throw new ArgumentException("the client token is not 40 letters and digits");
         if (!Uri.TryCreate(config.ServerUrl, UriKind.Absolute, out var url) || url.Scheme != Uri.UriSchemeHttps || url.Host.Length == 0)
-            throw new ArgumentException("the server URL is not a secure address: " + config.ServerUrl);
+            throw new ArgumentException("the server URL is not a secure (https) address with a host");
         BootstrapCount++;
         bootstrapped = true;
     }

@@ -25,7 +25,7 @@ public sealed class LoginDialog : ILoginDialog
         backdrop.SceneObject.AddComponent<Button>().TintGraphic = false;
 
         var panel = Box(root, "panel", Vector2.Zero, new Vector2(820, 560), new Color(0.96f, 0.96f, 0.97f));
-        StandInUi.Label(panel.SceneObject, "title", "TapTap 登录", 52, new Vector2(0, 200), new Vector2(760, 80), new Color(0.1f, 0.1f, 0.12f));
+        StandInUi.Label(panel.SceneObject, "title", "登录", 52, new Vector2(0, 200), new Vector2(760, 80), new Color(0.1f, 0.1f, 0.12f));
         StandInUi.Label(panel.SceneObject, "account", "账号：" + accountName, 44, new Vector2(0, 70), new Vector2(760, 70), new Color(0.2f, 0.2f, 0.25f));
         var done = false;
         void Answer(bool agreed)

@@ -9,6 +9,7 @@ using Quorvel.Engine.Ui;
 using Quorvel.Frame;
 using Quorvel.Frame.Resources;
 using Quorvel.Online;
+using Quorvel.Platform.Account;
 using Quorvel.Utilities;
 
 namespace Quorvel.Achievements;
@@ -71,7 +72,7 @@ public class AchieveView : BaseView
         if (StartUp.DebugModel) return true;
         var recorded = CommonTool.RecordUnionid;
         var show = !string.IsNullOrEmpty(recorded) && recorded == BuildSettings.Current.tapAchieveUnionId;
-        LogHelp.xLog("RecordUnionid = " + recorded + ",showTapAchieveBtn=" + (show ? "True" : "False"));
+        LogHelp.xLog("RecordUnionid = " + PersonalData.Mask(recorded) + ",showTapAchieveBtn=" + (show ? "True" : "False"));
         return show;
     }
 

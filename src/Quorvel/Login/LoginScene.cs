@@ -27,6 +27,7 @@ public class LoginScene : Component
     public SceneObject? RestrictSwitchAccountButton;
     public SceneObject? RestrictExitButton;
     public SceneObject? ErrorExitButton;
+    public SceneObject? ErrorRetryButton;
 
     public bool connectWeb;
 
@@ -46,6 +47,7 @@ public class LoginScene : Component
         Bind(RestrictSwitchAccountButton, OnSwitchAccountForRestrict);
         Bind(RestrictExitButton, OnExit);
         Bind(ErrorExitButton, OnExit);
+        Bind(ErrorRetryButton, OnRetryAntiaddiction);
     }
 
     protected override void Update()
@@ -86,8 +88,16 @@ public class LoginScene : Component
 
     public void OnExit() => Runtime.App.Quit();
 
+    /// <summary>The error tip's retry: the tip goes and the logged-in account's check starts again.</summary>
     public void OnRetryAntiaddiction()
     {
+        NetworkOrClientError?.SetActive(false);
+        // Before the first login there is no check to retry: the network wait shows the tip again while it lasts.
+        if (!loggedIn) return;
+        Console("retry anti-addiction");
+        // The account is known from its welcome: asking for its profile again would log it out while the network is still down.
+        if (CommonTool.RecordUnionid.Length > 0) GameSDKManager.Instance.StartAntiAddiction(CommonTool.RecordUnionid);
+        else Run(StartAntiAddiction());
     }
 
     public void OnEnterGame()
@@ -136,9 +146,9 @@ public class LoginScene : Component
         }
         Console("CheckLoginState 已登录");
         var (objectId, nickname, avatar) = Identity(currentUser);
-        Console("currentUser objectId = " + objectId);
-        Console("currentUser nickname = " + nickname);
-        Console("currentUser avatar = " + avatar);
+        Console("currentUser objectId = " + Masked(objectId));
+        Console("currentUser nickname = " + Masked(nickname));
+        Console("currentUser avatar = " + Masked(avatar));
         CommonTool.AddUser(objectId, nickname, avatar);
         GameSDKManager.Instance.ForgetCheck();
         await SwitchLoginState(true);
@@ -170,9 +180,9 @@ public class LoginScene : Component
             return;
         }
         var (objectId, nickname, avatar) = Identity(tdsUser);
-        Console("objectId = " + objectId);
-        Console("nickname = " + nickname);
-        Console("avatar = " + avatar);
+        Console("objectId = " + Masked(objectId));
+        Console("nickname = " + Masked(nickname));
+        Console("avatar = " + Masked(avatar));
         CommonTool.AddUser(objectId, nickname, avatar);
         GameSDKManager.Instance.ForgetCheck();
         await SwitchLoginState(true);
@@ -190,12 +200,12 @@ public class LoginScene : Component
         var profile = await Account.GetProfile();
         if (Gone) return;
         if (tv_userTip != null) tv_userTip.Content = profile.Name + WelcomeSuffix;
-        Console("SwitchLoginState profile.unionid = " + profile.Unionid);
-        Console("SwitchLoginState profile.name = " + profile.Name);
-        Console("SwitchLoginState profile.email = " + profile.Email);
+        Console("SwitchLoginState profile.unionid = " + Masked(profile.Unionid));
+        Console("SwitchLoginState profile.name = " + Masked(profile.Name));
+        Console("SwitchLoginState profile.email = " + Masked(profile.Email));
         Console("SwitchLoginState profile.emailVerified = " + (profile.EmailVerified ? "True" : "False"));
         Console("SwitchLoginState profile.gender = " + profile.Gender);
-        Console("SwitchLoginState profile.openid = " + profile.Openid);
+        Console("SwitchLoginState profile.openid = " + Masked(profile.Openid));
         CommonTool.RecordUnionid = profile.Unionid;
     }
 
@@ -227,6 +237,9 @@ public class LoginScene : Component
     private bool Gone => this == null;
 
     private static void Console(string line) => GameServices.Console.Info(line);
+
+    // Account values are personal: the console and the log get only their start.
+    private static string Masked(string? value) => PersonalData.Mask(value);
 
     // A failing step ends there and is reported as unhandled; what it showed stays.
     private static async void Run(Task step)

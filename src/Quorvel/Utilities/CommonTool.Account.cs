@@ -1,4 +1,5 @@
 using Quorvel.Frame;
+using Quorvel.Platform.Account;
 
 namespace Quorvel.Utilities;
 
@@ -25,9 +26,9 @@ public static partial class CommonTool
 
     public static void AddUser(string? _objectId, string? _nickname, string? _avatar)
     {
-        GameServices.Console.Info("CommonTool objectId = " + _objectId);
-        GameServices.Console.Info("CommonTool nickname = " + _nickname);
-        GameServices.Console.Info("CommonTool avatar = " + _avatar);
+        GameServices.Console.Info("CommonTool objectId = " + PersonalData.Mask(_objectId));
+        GameServices.Console.Info("CommonTool nickname = " + PersonalData.Mask(_nickname));
+        GameServices.Console.Info("CommonTool avatar = " + PersonalData.Mask(_avatar));
         objectId = _objectId;
         nickname = _nickname;
         avatar = _avatar;

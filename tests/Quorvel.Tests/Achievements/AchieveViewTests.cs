@@ -122,8 +122,8 @@ public class AchieveViewTests
     [InlineData(false, true, "pvGG9LfiNYPJUC/wYgbP/g==", false, null)]
     [InlineData(true, true, "", true, null)]
     [InlineData(true, false, "", false, "RecordUnionid = ,showTapAchieveBtn=False")]
-    [InlineData(true, false, "c29tZW9uZSBlbHNlIGhlcmU=", false, "RecordUnionid = c29tZW9uZSBlbHNlIGhlcmU=,showTapAchieveBtn=False")]
-    [InlineData(true, false, "pvGG9LfiNYPJUC/wYgbP/g==", true, "RecordUnionid = pvGG9LfiNYPJUC/wYgbP/g==,showTapAchieveBtn=True")]
+    [InlineData(true, false, "c29tZW9uZSBlbHNlIGhlcmU=", false, "RecordUnionid = c29***,showTapAchieveBtn=False")]
+    [InlineData(true, false, "pvGG9LfiNYPJUC/wYgbP/g==", true, "RecordUnionid = pvG***,showTapAchieveBtn=True")]
     public void The_platform_button_shows_only_when_checked_for_and_then_in_debug_builds_or_for_the_named_account(
         bool check, bool debug, string unionId, bool shown, string? logged)
     {

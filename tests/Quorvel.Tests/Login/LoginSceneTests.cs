@@ -77,8 +77,8 @@ public sealed class LoginSceneTests : IDisposable
         Assert.Equal("union-7", ageCheck.LastUserIdentifier);
         Assert.True(GameSDKManager.Instance.hasCheckedAntiAddiction);
         var console = w.ConsoleTexts.ToList();
-        string[] order = ["InitTapSdk", "After InitTapSdk", "CheckLoginState", "CheckLoginState 已登录", "currentUser objectId = obj-7",
-            "CommonTool objectId = obj-7", "SwitchLoginState profile.unionid = union-7", "SwitchLoginState profile.emailVerified = True", "anti :500, what = True", "开始游戏"];
+        string[] order = ["InitTapSdk", "After InitTapSdk", "CheckLoginState", "CheckLoginState 已登录", "currentUser objectId = ob***",
+            "CommonTool objectId = ob***", "SwitchLoginState profile.unionid = uni***", "SwitchLoginState profile.emailVerified = True", "anti :500, what = True", "开始游戏"];
         var at = order.Select(t => console.IndexOf(t)).ToArray();
         Assert.DoesNotContain(-1, at);
         Assert.Equal(at.Order(), at);
@@ -128,8 +128,8 @@ public sealed class LoginSceneTests : IDisposable
         else
         {
             Assert.False(Shown("LoginButton"));
-            Assert.Contains("InitTDSUser tdsUser:AccountUser(obj-7)", w.ConsoleTexts);
-            Assert.Contains("objectId = obj-7", w.ConsoleTexts);
+            Assert.Contains("InitTDSUser tdsUser:AccountUser(ob***)", w.ConsoleTexts);
+            Assert.Contains("objectId = ob***", w.ConsoleTexts);
             Assert.True(GameSDKManager.Instance.hasCheckedAntiAddiction);
         }
     }
@@ -226,6 +226,76 @@ public sealed class LoginSceneTests : IDisposable
         Assert.False(GameSDKManager.Instance.hasCheckedAntiAddiction);
         Assert.False(Shown("EnterGameButton"));
     }
+
+    [Fact]
+    public void The_network_error_tip_retries_the_check_until_it_passes()
+    {
+        Boot(loggedIn: true);
+        Frames();
+        var runtime = w.Host.Runtime;
+        runtime.App.NetworkOverride = false;
+        GameSDKManager.Instance.StartAntiAddiction("union-7");
+        Frames(2);
+        Assert.True(Shown("NetworkOrClientError"));
+        Assert.False(Shown("EnterGameButton"));
+
+        // Still offline: the retry runs the check again, which fails again; the account stays logged in.
+        Assert.True(w.Host.Click(Root + "NetworkOrClientError/bk/btn_retry"));
+        Frames(2);
+        Assert.Equal(2, w.ConsoleTexts.Count(t => t == "anti :1200, what = False"));
+        Assert.True(Shown("NetworkOrClientError"));
+        Assert.True(Shown("SwitchAccountButton"));
+
+        runtime.App.NetworkOverride = true;
+        Assert.True(w.Host.Click(Root + "NetworkOrClientError/bk/btn_retry"));
+        Frames(3);
+        Assert.False(Shown("NetworkOrClientError"));
+        Assert.Equal("union-7", ageCheck.LastUserIdentifier);
+        Assert.True(GameSDKManager.Instance.hasCheckedAntiAddiction);
+        Assert.True(w.Host.Click(Root + "EnterGameButton"));
+        Frames(2);
+        Assert.Equal(GameBoot.GameSceneName, runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_login_neither_console_nor_log_holds_personal_data_the_token_or_the_service_address(bool debugLog)
+    {
+        var player = new LocalAccount("6a7b8c9d0e1f", "林小雨", "avatar://6a7b8c9d", "UNION-ab12cd34", "OPEN-zz99yy88", "lin.xiaoyu@mail.cn", true, "female");
+        Boot(account: player);
+        StartUp.EnableDebugLog = debugLog;
+        Frames();
+        Assert.True(w.Host.Click(Root + "LoginButton"));
+        Frames(2);
+        Assert.True(w.Host.Click(LoginDialog.ObjectName + "/panel/btn_login"));
+        Frames();
+        Assert.True(w.Host.Click(Root + "EnterGameButton"));
+        Frames(4);
+        Assert.True(ViewManager.Instance!.GetView(TagForView.MainView)?.IsShowing);
+
+        var settings = BuildSettings.Current;
+        var written = w.ConsoleTexts.Concat(w.LogLines()).ToList();
+        string[] secrets = [player.ObjectId, player.Nickname!, player.Avatar!, player.Unionid, player.Openid, player.Email,
+            settings.clientId, settings.clientToken, settings.serverURL, new Uri(settings.serverURL).Host, settings.MediaKey];
+        foreach (var secret in secrets)
+            Assert.DoesNotContain(written, l => l.Contains(secret, StringComparison.Ordinal));
+        // The lines are there, with only the start of each value.
+        Assert.Contains("SwitchLoginState profile.email = lin***", w.ConsoleTexts);
+        Assert.Contains("SwitchLoginState profile.name = 林***", w.ConsoleTexts);
+        Assert.Contains("SwitchLoginState profile.openid = OPE***", w.ConsoleTexts);
+        Assert.Contains("CommonTool objectId = 6a7***", w.ConsoleTexts);
+    }
+
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("", "")]
+    [InlineData("a", "***")]
+    [InlineData("小红", "小***")]
+    [InlineData("obj-7", "ob***")]
+    [InlineData("union-5f8a1c2e9b3d", "uni***")]
+    public void A_personal_value_keeps_at_most_its_first_three_characters(string? value, string masked) =>
+        Assert.Equal(masked, PersonalData.Mask(value));
 
     [Fact]
     public void A_fresh_login_code_in_the_game_scene_logs_out_and_returns_to_the_login_scene_without_a_second_initialisation()
