@@ -12,6 +12,7 @@ public sealed class GameProcess : IDisposable
     private readonly List<string> lines = [];
     private readonly object gate = new();
     private readonly TaskCompletionSource exited = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private string? heldKey;
 
     private GameProcess(Process process, string display, string dataDir)
     {
@@ -26,12 +27,19 @@ public sealed class GameProcess : IDisposable
 
     public long Window { get; private set; }
 
-    /// <summary>Starts the executable; <paramref name="wrap"/> puts a command in front (such as unshare).</summary>
-    public static GameProcess Start(string display, IEnumerable<string> args, IDictionary<string, string>? env = null, string[]? wrap = null)
+    /// <summary>Starts the player's executable; <paramref name="wrap"/> puts a command in front (such as unshare).</summary>
+    public static GameProcess Start(string display, IEnumerable<string> args, IDictionary<string, string>? env = null, string[]? wrap = null) =>
+        Start(Repo.Executable, display, args, env, wrap);
+
+    /// <summary>Starts the test-scene executable on one of its scenes.</summary>
+    public static GameProcess StartTestScene(string display, string scene, IEnumerable<string> args, IDictionary<string, string>? env = null, string[]? wrap = null) =>
+        Start(Repo.TestScenesExecutable, display, ["--scene", scene, .. args], env, wrap);
+
+    private static GameProcess Start(string executable, string display, IEnumerable<string> args, IDictionary<string, string>? env, string[]? wrap)
     {
-        if (!File.Exists(Repo.Executable)) throw new InvalidOperationException($"build the executable first: {Repo.Executable} is missing");
+        if (!File.Exists(executable)) throw new InvalidOperationException($"build the executable first: {executable} is missing");
         var dataDir = Directory.CreateTempSubdirectory("quorvel-window-").FullName;
-        var command = (wrap ?? []).Concat(["dotnet", Repo.Executable, "--data-dir", dataDir]).Concat(args).ToArray();
+        var command = (wrap ?? []).Concat(["dotnet", executable, "--data-dir", dataDir]).Concat(args).ToArray();
         var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
@@ -132,9 +140,14 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>
     /// Only the press, for a key that ends the game: the window is gone a few milliseconds after the
-    /// press, so a release sent after it would fail on a window that no longer exists.
+    /// press, so a release sent after it would fail on a window that no longer exists. The key is
+    /// released on the screen at dispose, or the next game on this screen would start with it held.
     /// </summary>
-    public void KeyDownThatEnds(string key) => Tool.Run(Display, "xdotool", "keydown", "--window", Window.ToString(), key);
+    public void KeyDownThatEnds(string key)
+    {
+        heldKey = key;
+        Tool.Run(Display, "xdotool", "keydown", "--window", Window.ToString(), key);
+    }
 
     public void Resize(int width, int height) =>
         Tool.Run(Display, "xdotool", "windowsize", Window.ToString(), width.ToString(), height.ToString());
@@ -174,6 +187,11 @@ public sealed class GameProcess : IDisposable
         }
         catch (InvalidOperationException) { }
         process.Dispose();
+        if (heldKey != null)
+        {
+            try { Tool.Run(Display, "xdotool", "keyup", heldKey); }
+            catch (InvalidOperationException) { }
+        }
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
     }
