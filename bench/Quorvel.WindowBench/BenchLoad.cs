@@ -1,5 +1,5 @@
-using Quorvel.Desktop.Demo;
 using Quorvel.Engine.Rendering;
+using Quorvel.TestScenes.Scenes;
 
 namespace Quorvel.WindowBench;
 

@@ -43,7 +43,7 @@ public class AchieveWindowTests(XvfbServer screen)
     [Fact]
     public void A_reached_achievement_is_collected_and_its_score_buys_the_small_joker_card()
     {
-        using var game = GameProcess.Start(screen.Display, ["--window", $"{Width}x{Height}", "--scene", "achieve"]);
+        using var game = GameProcess.StartTestScene(screen.Display, "achieve", ["--window", $"{Width}x{Height}"]);
         game.WaitForWindow();
         game.WaitForLine("window: first frame drawn");
         var p = Probe(game);

@@ -22,7 +22,7 @@ public class AdsWindowTests(XvfbServer screen)
     [Fact]
     public void A_before_game_video_counts_down_rewards_and_closes_and_the_next_one_can_be_skipped()
     {
-        using var game = GameProcess.Start(screen.Display, ["--scene", "ads", "--window", $"{Width}x{Height}"]);
+        using var game = GameProcess.StartTestScene(screen.Display, "ads", ["--window", $"{Width}x{Height}"]);
         game.WaitForWindow();
         game.WaitForLine("素材 Cached 完毕!");
         Thread.Sleep(500);

@@ -1,9 +1,9 @@
 using System.Runtime.InteropServices;
 using Quorvel.Desktop.Audio;
-using Quorvel.Desktop.Demo;
 using Quorvel.Engine.App;
 using Quorvel.Engine.Assets;
 using Quorvel.Engine.Audio;
+using Quorvel.TestScenes.Scenes;
 
 namespace Quorvel.WindowTests;
 

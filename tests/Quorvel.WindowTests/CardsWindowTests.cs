@@ -25,7 +25,7 @@ public class CardsWindowTests(XvfbServer screen)
     {
         var shot = Path.Combine(Repo.Artifacts, "cards-screenshot.png");
         File.Delete(shot);
-        using var game = GameProcess.Start(screen.Display, ["--scene", "cards", "--window", "540x960", "--screenshot", shot, "--at-frame", "20", "--exit-after-frames", "30"]);
+        using var game = GameProcess.StartTestScene(screen.Display, "cards", ["--window", "540x960", "--screenshot", shot, "--at-frame", "20", "--exit-after-frames", "30"]);
         Assert.True(game.WaitForExit(60), "the cards scene did not end by itself:\n" + game.Output);
         Assert.DoesNotContain("error", game.Output, StringComparison.OrdinalIgnoreCase);
         var p = Picture.Load(shot);

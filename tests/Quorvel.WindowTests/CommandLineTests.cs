@@ -18,9 +18,35 @@ public class CommandLineTests(XvfbServer screen)
     }
 
     [Fact]
+    public void The_players_help_lists_no_test_scene_and_the_test_scenes_help_lists_them_all()
+    {
+        using var player = GameProcess.Start(screen.Display, ["--help"]);
+        Assert.True(player.WaitForExit(30), player.Output);
+        Assert.Equal(0, player.ExitCode);
+        Assert.Contains(player.Lines, l => l.StartsWith("usage: Quorvel.Desktop", StringComparison.Ordinal));
+        Assert.Contains(player.Lines, l => l.Contains("--autoplay", StringComparison.Ordinal));
+        Assert.DoesNotContain(player.Lines, l => l.Contains("--scene", StringComparison.Ordinal) || l.Contains("widgets", StringComparison.Ordinal));
+
+        using var scenes = GameProcess.StartTestScene(screen.Display, "demo", ["--help"]);
+        Assert.True(scenes.WaitForExit(30), scenes.Output);
+        Assert.Equal(0, scenes.ExitCode);
+        Assert.Contains(scenes.Lines, l => l.StartsWith("usage: Quorvel.TestScenes", StringComparison.Ordinal));
+        Assert.Contains(scenes.Lines, l => l.Contains("--scene", StringComparison.Ordinal) && l.Contains("demo, motion, cards, ads, widgets, dialogs, gm, jokers, achieve, login", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_player_cannot_open_a_test_scene()
+    {
+        using var game = GameProcess.Start(screen.Display, ["--scene", "gm"]);
+        Assert.True(game.WaitForExit(30), game.Output);
+        Assert.Equal(2, game.ExitCode);
+        Assert.Contains(game.Lines, l => l.Contains("unknown option '--scene'", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Stats_are_printed_at_exit()
     {
-        using var game = GameProcess.Start(screen.Display, ["--scene", "demo", "--window", "270x480", "--exit-after-frames", "150", "--stats"]);
+        using var game = GameProcess.StartTestScene(screen.Display, "demo", ["--window", "270x480", "--exit-after-frames", "150", "--stats"]);
         Assert.True(game.WaitForExit(60), game.Output);
         Assert.Equal(0, game.ExitCode);
         var line = game.WaitForLine("stats: frames ");

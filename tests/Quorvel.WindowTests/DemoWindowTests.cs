@@ -1,5 +1,5 @@
-using Quorvel.Desktop.Demo;
 using Quorvel.Engine.Rendering;
+using Quorvel.TestScenes.Scenes;
 using Quorvel.WindowTests.Harness;
 
 namespace Quorvel.WindowTests;
@@ -12,7 +12,7 @@ public class DemoWindowTests(XvfbServer screen)
     private static readonly (byte, byte, byte) Black = (0, 0, 0);
 
     private GameProcess StartDemo(string size, params string[] more) =>
-        GameProcess.Start(screen.Display, ["--scene", "demo", "--window", size, .. more]);
+        GameProcess.StartTestScene(screen.Display, "demo", ["--window", size, .. more]);
 
     /// <summary>The window's own pixels out of a grab of the whole screen.</summary>
     private static Func<int, int, (byte, byte, byte)> InWindow(Picture grab, (int X, int Y, int Width, int Height) g) =>

@@ -103,7 +103,7 @@ public class DialogsWindowTests(XvfbServer screen)
     [Fact]
     public void The_question_dialog_answers_agree_and_the_text_dialog_it_opens_scrolls_and_closes()
     {
-        using var game = GameProcess.Start(screen.Display, ["--window", $"{Width}x{Height}", "--scene", "dialogs"]);
+        using var game = GameProcess.StartTestScene(screen.Display, "dialogs", ["--window", $"{Width}x{Height}"]);
         game.WaitForWindow();
         game.WaitForLine("window: first frame drawn");
         static bool Green((byte R, byte G, byte B) c) => c.G > 150 && c.R < 150 && c.B < 120;

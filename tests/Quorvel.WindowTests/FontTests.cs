@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
-using Quorvel.Desktop.Demo;
 using Quorvel.Desktop.Fonts;
+using Quorvel.TestScenes.Scenes;
 using Quorvel.WindowTests.Harness;
 
 namespace Quorvel.WindowTests;
@@ -58,8 +58,8 @@ public partial class FontTests(XvfbServer screen)
         // a private mount namespace: the Chinese fonts vanish for the game alone
         string[] hide = ["unshare", "-m", "sh", "-c",
             "for d in /usr/share/fonts/truetype/droid /usr/share/fonts/opentype/noto /usr/share/fonts/truetype/wqy /usr/share/fonts/truetype/arphic; do [ -d $d ] && mount -t tmpfs none $d; done; exec \"$@\"", "hide"];
-        using var game = GameProcess.Start(screen.Display,
-            ["--scene", "demo", "--window", "540x960", "--screenshot", shot, "--at-frame", "20", "--exit-after-frames", "30"],
+        using var game = GameProcess.StartTestScene(screen.Display, "demo",
+            ["--window", "540x960", "--screenshot", shot, "--at-frame", "20", "--exit-after-frames", "30"],
             new Dictionary<string, string> { [FontLocator.EnvironmentVariable] = "/nowhere/font.ttf" }, hide);
         Assert.True(game.WaitForExit(60), game.Output);
         Assert.Equal(0, game.ExitCode);

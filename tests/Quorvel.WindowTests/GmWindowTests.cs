@@ -23,7 +23,7 @@ public class GmWindowTests(XvfbServer screen)
     [Fact]
     public void The_GM_button_opens_the_panel_and_its_top_tip_fly_tip_and_permission_actions_take_effect()
     {
-        using var game = GameProcess.Start(screen.Display, ["--scene", "gm", "--window", $"{Width}x{Height}"]);
+        using var game = GameProcess.StartTestScene(screen.Display, "gm", ["--window", $"{Width}x{Height}"]);
         game.WaitForWindow();
         game.WaitForLine("window: first frame drawn");
         Thread.Sleep(1000);

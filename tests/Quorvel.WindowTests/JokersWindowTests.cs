@@ -33,7 +33,7 @@ public class JokersWindowTests(XvfbServer screen)
     [Fact]
     public void A_joker_replaces_a_dealt_card_by_one_of_its_suit_and_a_watched_video_shows_a_hint()
     {
-        using var game = GameProcess.Start(screen.Display, ["--scene", "jokers", "--window", $"{Width}x{Height}", "--seed", "7"]);
+        using var game = GameProcess.StartTestScene(screen.Display, "jokers", ["--window", $"{Width}x{Height}", "--seed", "7"]);
         game.WaitForWindow();
         game.WaitForLine("window: first frame drawn");
         design.GrabWhen(game, "jokers-menu", 340, 900, Yellow);

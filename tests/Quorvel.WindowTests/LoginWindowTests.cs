@@ -54,7 +54,7 @@ public class LoginWindowTests(XvfbServer screen)
     [Fact]
     public void Logging_in_through_the_dialog_greets_the_player_and_enters_the_game()
     {
-        using var game = GameProcess.Start(screen.Display, ["--window", $"{Width}x{Height}", "--scene", "login"]);
+        using var game = GameProcess.StartTestScene(screen.Display, "login", ["--window", $"{Width}x{Height}"]);
         game.WaitForWindow();
         game.WaitForLine("CheckLoginState 当前未登录");
         Assert.True(WaitForColour(game, "login-start", 540, 1160, Teal), "the login button");

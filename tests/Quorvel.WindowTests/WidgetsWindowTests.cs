@@ -23,7 +23,7 @@ public class WidgetsWindowTests(XvfbServer screen)
     {
         var shot = Path.Combine(Repo.Artifacts, "widgets-screenshot.png");
         File.Delete(shot);
-        using var game = GameProcess.Start(screen.Display, ["--scene", "widgets", "--window", "540x960", "--screenshot", shot, "--at-frame", "20", "--exit-after-frames", "30"]);
+        using var game = GameProcess.StartTestScene(screen.Display, "widgets", ["--window", "540x960", "--screenshot", shot, "--at-frame", "20", "--exit-after-frames", "30"]);
         Assert.True(game.WaitForExit(60), "the widgets scene did not end by itself:\n" + game.Output);
         Assert.DoesNotContain("error", game.Output, StringComparison.OrdinalIgnoreCase);
         var p = Picture.Load(shot);
@@ -62,7 +62,7 @@ public class WidgetsWindowTests(XvfbServer screen)
     [Fact]
     public void Dragging_the_handles_with_the_mouse_stops_each_at_its_end_of_the_slider()
     {
-        using var game = GameProcess.Start(screen.Display, ["--scene", "widgets", "--window", "540x960"]);
+        using var game = GameProcess.StartTestScene(screen.Display, "widgets", ["--window", "540x960"]);
         game.WaitForWindow();
         game.WaitForLine("first frame drawn");
 
@@ -94,7 +94,7 @@ public class WidgetsWindowTests(XvfbServer screen)
     [Fact]
     public void The_decorative_motions_keep_moving_on_screen()
     {
-        using var game = GameProcess.Start(screen.Display, ["--scene", "widgets", "--window", "540x960"]);
+        using var game = GameProcess.StartTestScene(screen.Display, "widgets", ["--window", "540x960"]);
         game.WaitForWindow();
         game.WaitForLine("first frame drawn");
         Thread.Sleep(300);

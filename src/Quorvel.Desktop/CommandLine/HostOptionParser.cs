@@ -5,7 +5,8 @@ namespace Quorvel.Desktop.CommandLine;
 
 /// <summary>
 /// Reads the host's command line from a table of options, so a new option is one more row.
-/// Values follow their option as the next word or after "=".
+/// Values follow their option as the next word or after "=". An executable built on the host
+/// (the test scenes) passes rows of its own beside these.
 /// </summary>
 public static class HostOptionParser
 {
@@ -22,12 +23,11 @@ public static class HostOptionParser
         new("--autoplay", "N", "the game plays N questions by itself with pointer clicks", (o, v) => o.Autoplay = ParseCount(v, "--autoplay")),
         new("--autoplay-print-clicks", null, "with --autoplay, print each click as 'autoplay-click X Y' for a driver to make", (o, _) => o.AutoplayPrintClicks = true),
         new("--seed", "N", "seed the game's random numbers (the same deals every run)", (o, v) => o.Seed = ParseCount(v, "--seed")),
-        new("--scene", "NAME", "what to run: " + string.Join(", ", SceneProviders.Names), (o, v) => o.Scene = ParseScene(v)),
         new("--help", null, "show this help", (o, _) => o.Help = true),
     ];
 
     /// <summary>The options the arguments ask for; throws <see cref="UsageException"/> on anything it cannot use.</summary>
-    public static HostOptions Parse(IReadOnlyList<string> args)
+    public static HostOptions Parse(IReadOnlyList<string> args, IReadOnlyList<HostOption>? more = null)
     {
         var options = new HostOptions();
         for (var i = 0; i < args.Count; i++)
@@ -40,7 +40,7 @@ public static class HostOptionParser
                 inlineValue = word[(eq + 1)..];
                 word = word[..eq];
             }
-            var option = Find(word) ?? throw new UsageException($"unknown option '{args[i]}'");
+            var option = Find(word, more ?? []) ?? throw new UsageException($"unknown option '{args[i]}'");
             string value;
             if (option.ValueName == null)
             {
@@ -56,10 +56,10 @@ public static class HostOptionParser
         return options;
     }
 
-    public static string Usage()
+    public static string Usage(string program = "Quorvel.Desktop", IReadOnlyList<HostOption>? more = null)
     {
-        var text = new StringBuilder("usage: Quorvel.Desktop [options]\n");
-        foreach (var o in Options)
+        var text = new StringBuilder("usage: " + program + " [options]\n");
+        foreach (var o in (more ?? []).Concat(Options))
         {
             var left = o.ValueName == null ? o.Name : o.Name + " " + o.ValueName;
             text.Append("  ").Append(left.PadRight(26)).Append(o.Help).Append('\n');
@@ -67,9 +67,9 @@ public static class HostOptionParser
         return text.ToString();
     }
 
-    private static HostOption? Find(string name)
+    private static HostOption? Find(string name, IReadOnlyList<HostOption> more)
     {
-        foreach (var o in Options)
+        foreach (var o in more.Concat(Options))
             if (o.Name == name) return o;
         return null;
     }
@@ -106,12 +106,5 @@ public static class HostOptionParser
     {
         if (double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) && s > 0 && double.IsFinite(s)) return s;
         throw new UsageException($"{option} wants a number of seconds above 0 (got '{text}')");
-    }
-
-    private static string ParseScene(string text)
-    {
-        foreach (var name in SceneProviders.Names)
-            if (name == text) return name;
-        throw new UsageException($"--scene wants one of {string.Join(", ", SceneProviders.Names)} (got '{text}')");
     }
 }

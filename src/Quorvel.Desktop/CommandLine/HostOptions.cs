@@ -23,9 +23,6 @@ public sealed class HostOptions
     /// <summary>Print frame timing and allocation figures at exit.</summary>
     public bool Stats { get; set; }
 
-    /// <summary>Which scene provider runs: the game, or one of the host's own test scenes.</summary>
-    public string Scene { get; set; } = SceneProviders.Game;
-
     /// <summary>Questions the autoplayer plays; null lets the player play.</summary>
     public int? Autoplay { get; set; }
 

@@ -23,22 +23,18 @@ public sealed class DesktopHost : IDisposable
 
     private readonly Action<EngineRuntime, IRenderBackend> startScene;
 
-    /// <param name="startScene">Hands the runtime to a scene once the window can draw; by default the one --scene names.</param>
+    /// <param name="startScene">Hands the runtime to a scene once the window can draw; by default the game.</param>
     public DesktopHost(HostOptions options, Action<EngineRuntime, IRenderBackend>? startScene = null)
     {
         Options = options;
-        this.startScene = startScene ?? ((runtime, backend) =>
-        {
-            SceneProviders.Start(options.Scene, runtime, backend);
-            if (options.Autoplay is { } questions) AutoPlayer.Attach(runtime, questions, options.AutoplayPrintClicks);
-        });
+        this.startScene = startScene ?? ((runtime, _) => StartGame(runtime, options));
         var console = new EngineConsole();
         console.AddSink(EngineConsole.WriterSink(System.Console.Out));
         Console = console;
         Clock = new SystemClockSource();
         var wallClock = new SystemWallClock();
 
-        var dataDir = Path.GetFullPath(options.DataDir ?? DefaultDataDir(options.Scene));
+        var dataDir = DataDir(options);
         Directory.CreateDirectory(dataDir);
         GameServices.PersistentDataPath = dataDir;
         GameServices.Console = Console;
@@ -55,17 +51,19 @@ public sealed class DesktopHost : IDisposable
 
     public HostOptions Options { get; }
 
-    /// <summary>
-    /// The player's data folder for the game; a fresh temporary one for a test scene, since some of
-    /// them write made-up records (bought jokers, reached achievements) that must never reach a
-    /// player's saves.
-    /// </summary>
-    public static string DefaultDataDir(string scene)
+    /// <summary>The folder --data-dir names, or else the player's per-user data folder.</summary>
+    public static string DataDir(HostOptions options) => Path.GetFullPath(options.DataDir ?? GameServices.DefaultPersistentDataPath());
+
+    /// <summary>The player's start: the game, played by the autoplayer when --autoplay asks.</summary>
+    public static void StartGame(EngineRuntime runtime, HostOptions options)
     {
-        if (scene == SceneProviders.Game) return GameServices.DefaultPersistentDataPath();
-        var folder = Directory.CreateTempSubdirectory("quorvel-" + scene + "-").FullName;
-        System.Console.Out.WriteLine("data: the " + scene + " scene keeps its data in " + folder + " (give --data-dir to choose)");
-        return folder;
+        GameBoot.Start(runtime);
+        StartAutoplay(runtime, options);
+    }
+
+    public static void StartAutoplay(EngineRuntime runtime, HostOptions options)
+    {
+        if (options.Autoplay is { } questions) AutoPlayer.Attach(runtime, questions, options.AutoplayPrintClicks);
     }
 
     public IEngineConsole Console { get; }

@@ -9,7 +9,7 @@ public class HostOptionParserTests
     {
         var o = HostOptionParser.Parse([
             "--data-dir", "/tmp/q", "--window=600x1000", "--screenshot", "a.png", "--at-seconds", "2.5",
-            "--exit-after-frames", "90", "--exit-after-seconds=7", "--stats", "--scene", "demo",
+            "--exit-after-frames", "90", "--exit-after-seconds=7", "--stats",
         ]);
         Assert.Equal("/tmp/q", o.DataDir);
         Assert.Equal((600, 1000), o.Window);
@@ -19,7 +19,6 @@ public class HostOptionParserTests
         Assert.Equal(90, o.ExitAfterFrames);
         Assert.Equal(7, o.ExitAfterSeconds);
         Assert.True(o.Stats);
-        Assert.Equal("demo", o.Scene);
     }
 
     [Fact]
@@ -37,7 +36,6 @@ public class HostOptionParserTests
     {
         var o = HostOptionParser.Parse([]);
         Assert.Null(o.Window);
-        Assert.Equal("game", o.Scene);
         Assert.False(o.Stats);
     }
 
@@ -56,7 +54,7 @@ public class HostOptionParserTests
     [InlineData("--stats takes no value", "--stats=yes")]
     [InlineData("--autoplay wants a whole number above 0", "--autoplay", "0")]
     [InlineData("--autoplay-print-clicks needs --autoplay", "--autoplay-print-clicks")]
-    [InlineData("--scene wants one of game, demo", "--scene", "menu")]
+    [InlineData("unknown option '--scene'", "--scene", "demo")]
     public void Refuses_what_it_cannot_use_and_says_why(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => HostOptionParser.Parse(args));
@@ -68,5 +66,15 @@ public class HostOptionParserTests
     {
         var usage = HostOptionParser.Usage();
         foreach (var option in HostOptionParser.Options) Assert.Contains(option.Name, usage);
+    }
+
+    [Fact]
+    public void The_players_usage_names_no_test_scene()
+    {
+        var usage = HostOptionParser.Usage();
+        Assert.StartsWith("usage: Quorvel.Desktop [options]", usage);
+        Assert.DoesNotContain("--scene", usage);
+        var words = usage.Split([' ', ',', '\n', '(', ')'], StringSplitOptions.RemoveEmptyEntries);
+        Assert.Empty(words.Intersect(Quorvel.TestScenes.SceneProviders.Names));
     }
 }

@@ -1,6 +1,6 @@
-using Quorvel.Desktop.Demo;
 using Quorvel.Desktop.Window;
 using Quorvel.Engine.Rendering;
+using Quorvel.TestScenes.Scenes;
 
 namespace Quorvel.WindowTests.Harness;
 

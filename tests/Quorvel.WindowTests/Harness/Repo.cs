@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Quorvel.WindowTests.Harness;
 
-/// <summary>Where things are: the repository, the built executable, the folder that keeps the screenshots.</summary>
+/// <summary>Where things are: the repository, the built executables, the folder that keeps the screenshots.</summary>
 public static class Repo
 {
     public static string Root { get; } = FindRoot();
@@ -10,7 +10,11 @@ public static class Repo
     public static string Configuration { get; } =
         typeof(Repo).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "Configuration").Value ?? "Release";
 
+    /// <summary>The player's executable: the game only.</summary>
     public static string Executable => Path.Combine(Root, "src", "Quorvel.Desktop", "bin", Configuration, "net10.0", "Quorvel.Desktop.dll");
+
+    /// <summary>The executable of the host's test scenes (--scene).</summary>
+    public static string TestScenesExecutable => Path.Combine(Root, "tests", "Quorvel.TestScenes", "bin", Configuration, "net10.0", "Quorvel.TestScenes.dll");
 
     /// <summary>Screenshots are kept here after the run, for a person to look at.</summary>
     public static string Artifacts

@@ -1,7 +1,7 @@
 using Quorvel.Desktop.Window;
 using Quorvel.Engine.Rendering;
 
-namespace Quorvel.Desktop.Demo;
+namespace Quorvel.TestScenes.Scenes;
 
 /// <summary>Pictures the test scenes draw, painted in code and encoded as PNG like an atlas page.</summary>
 public static class DemoTextures

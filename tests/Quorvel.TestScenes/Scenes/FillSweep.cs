@@ -1,7 +1,7 @@
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Ui;
 
-namespace Quorvel.Desktop.Demo;
+namespace Quorvel.TestScenes.Scenes;
 
 /// <summary>Sweeps the fill of its object's image from empty to full and back, one way in <see cref="seconds"/>.</summary>
 public class FillSweep : Component

@@ -3,7 +3,7 @@ using Quorvel.Engine.Scene;
 using Quorvel.Engine.Templates;
 using Quorvel.Engine.Ui.Drawing;
 
-namespace Quorvel.Desktop.Demo;
+namespace Quorvel.TestScenes.Scenes;
 
 /// <summary>Opens one of the host's own test scenes at once, drawn by the engine's canvas drawer.</summary>
 internal static class TestSceneOpener

@@ -3,7 +3,7 @@ using Quorvel.Config;
 using Quorvel.Engine;
 using Quorvel.Frame;
 
-namespace Quorvel.Desktop.Demo;
+namespace Quorvel.TestScenes.Scenes;
 
 /// <summary>
 /// The game with the two dialogs no menu button opens: a question first; agreeing opens the

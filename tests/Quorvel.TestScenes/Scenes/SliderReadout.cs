@@ -3,7 +3,7 @@ using Quorvel.CommonUi;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Ui;
 
-namespace Quorvel.Desktop.Demo;
+namespace Quorvel.TestScenes.Scenes;
 
 /// <summary>Shows the two values of a two-handle slider in a text, rewritten only when they change.</summary>
 public class SliderReadout : Component

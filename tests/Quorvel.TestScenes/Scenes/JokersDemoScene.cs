@@ -1,7 +1,7 @@
 using Quorvel.Data;
 using Quorvel.Engine;
 
-namespace Quorvel.Desktop.Demo;
+namespace Quorvel.TestScenes.Scenes;
 
 /// <summary>
 /// The game with both joker cards bought, so the joker view can be tried without earning the

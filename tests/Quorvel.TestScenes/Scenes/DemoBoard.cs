@@ -3,7 +3,7 @@ using Quorvel.Engine.Input;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Ui;
 
-namespace Quorvel.Desktop.Demo;
+namespace Quorvel.TestScenes.Scenes;
 
 /// <summary>
 /// The demo's behaviour: the button counts clicks (pointer, or Space/Enter), shows the count and

@@ -1,7 +1,7 @@
 using Quorvel.Engine;
 using Quorvel.Frame;
 
-namespace Quorvel.Desktop.Demo;
+namespace Quorvel.TestScenes.Scenes;
 
 /// <summary>The game as a developer build runs it: the "GM" button drawn, its panel one tap away.</summary>
 public static class GmDemoScene

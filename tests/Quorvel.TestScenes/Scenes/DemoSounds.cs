@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Quorvel.Engine.Assets;
 
-namespace Quorvel.Desktop.Demo;
+namespace Quorvel.TestScenes.Scenes;
 
 /// <summary>Sounds the test scenes play, made in code as WAV files like the bundles hold.</summary>
 public static class DemoSounds

@@ -1,6 +1,6 @@
 using Quorvel.Engine;
 
-namespace Quorvel.Desktop.Demo;
+namespace Quorvel.TestScenes.Scenes;
 
 /// <summary>
 /// The game with its before-game advert button shown in the home menu (the shipped menu hides

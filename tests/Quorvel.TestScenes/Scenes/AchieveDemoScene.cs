@@ -1,7 +1,7 @@
 using Quorvel.Data;
 using Quorvel.Engine;
 
-namespace Quorvel.Desktop.Demo;
+namespace Quorvel.TestScenes.Scenes;
 
 /// <summary>
 /// The game with its achievement screen open over the menu, on a record that has reached a few

@@ -1,14 +1,13 @@
-using Quorvel.Desktop.Demo;
 using Quorvel.Engine;
 using Quorvel.Engine.Rendering;
 using Quorvel.Frame;
+using Quorvel.TestScenes.Scenes;
 
-namespace Quorvel.Desktop;
+namespace Quorvel.TestScenes;
 
-/// <summary>What the window runs: the game, or one of the host's own test scenes (--scene).</summary>
+/// <summary>The host's own test scenes, one of which --scene names.</summary>
 public static class SceneProviders
 {
-    public const string Game = "game";
     public const string DemoScene = "demo";
     public const string MotionScene = "motion";
     public const string CardsScene = "cards";
@@ -20,14 +19,14 @@ public static class SceneProviders
     public const string AchieveScene = "achieve";
     public const string LoginScene = "login";
 
-    public static readonly IReadOnlyList<string> Names = [Game, DemoScene, MotionScene, CardsScene, AdsScene, WidgetsScene, DialogsScene, GmScene, JokersScene, AchieveScene, LoginScene];
+    public static readonly IReadOnlyList<string> Names = [DemoScene, MotionScene, CardsScene, AdsScene, WidgetsScene, DialogsScene, GmScene, JokersScene, AchieveScene, LoginScene];
 
     public static void Start(string name, EngineRuntime runtime, IRenderBackend backend)
     {
         switch (name)
         {
             case DemoScene:
-                StartDemo(runtime);
+                Scenes.DemoScene.Start(runtime);
                 break;
             case MotionScene:
                 MotionDemoScene.Start(runtime);
@@ -57,10 +56,7 @@ public static class SceneProviders
                 GameBoot.Start(runtime, GameBoot.LoginSceneName);
                 break;
             default:
-                GameBoot.Start(runtime);
-                break;
+                throw new ArgumentException($"no test scene named '{name}'", nameof(name));
         }
     }
-
-    private static void StartDemo(EngineRuntime runtime) => Demo.DemoScene.Start(runtime);
 }

@@ -6,7 +6,7 @@ using Quorvel.Engine.Scene;
 using Quorvel.Engine.Tweening;
 using Quorvel.Engine.Ui;
 
-namespace Quorvel.Desktop.Demo;
+namespace Quorvel.TestScenes.Scenes;
 
 /// <summary>
 /// The host's motion test scene: a card that flips between two faces with tweens (each half

@@ -1,7 +1,7 @@
 using Quorvel.Engine;
 using Quorvel.Engine.Scene;
 
-namespace Quorvel.Desktop.Demo;
+namespace Quorvel.TestScenes.Scenes;
 
 /// <summary>
 /// The host's asset test scene: the drawn atlases as the play screen will show them, loaded the

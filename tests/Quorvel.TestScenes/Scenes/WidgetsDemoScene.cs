@@ -4,7 +4,7 @@ using Quorvel.Engine;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Templates;
 
-namespace Quorvel.Desktop.Demo;
+namespace Quorvel.TestScenes.Scenes;
 
 /// <summary>
 /// The host's widget test scene, read from a template with the ui atlas from StreamingAssets: a

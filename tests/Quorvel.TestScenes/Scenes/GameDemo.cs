@@ -3,7 +3,7 @@ using Quorvel.Engine.Scene;
 using Quorvel.Frame;
 using Quorvel.Play;
 
-namespace Quorvel.Desktop.Demo;
+namespace Quorvel.TestScenes.Scenes;
 
 /// <summary>The game, with one change made once start-up has loaded the saves and shown the main view.</summary>
 public static class GameDemo
