@@ -9,7 +9,7 @@ public static class HostProgram
     /// <param name="program">The executable's name, for its usage text.</param>
     /// <param name="more">Options of this executable beside the host's own.</param>
     /// <param name="makeHost">Builds the host for the options read.</param>
-    /// <returns>The exit code: 0, 1 when the data folder cannot be used, 2 for a command line it cannot use.</returns>
+    /// <returns>The exit code: 0, 1 when the data folder cannot be used, 2 for a command line it cannot use, 3 when another game runs on the data folder.</returns>
     public static int Run(string program, IReadOnlyList<string> args, IReadOnlyList<HostOption> more, Func<HostOptions, DesktopHost> makeHost)
     {
         HostOptions options;
@@ -35,6 +35,11 @@ public static class HostProgram
         try
         {
             host = makeHost(options);
+        }
+        catch (DataFolderInUseException)
+        {
+            // already said on the console and in the running game's log
+            return 3;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -112,7 +112,6 @@ internal sealed class DesktopGame : XnaGame
         FollowWindowSize();
         while (input.TryTakeBackgroundChange(out var background)) runtime.SetBackground(background);
         runtime.Step();
-        host.AfterFrame();
         updateSeconds = host.Clock.RealSeconds - start;
         if (runtime.App.QuitRequested) Exit();
     }

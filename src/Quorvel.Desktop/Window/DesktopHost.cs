@@ -4,6 +4,7 @@ using Quorvel.Desktop.CommandLine;
 using Quorvel.Desktop.Fonts;
 using Quorvel.Engine;
 using Quorvel.Engine.App;
+using Quorvel.Engine.Files;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Time;
 using Quorvel.Frame;
@@ -18,10 +19,10 @@ namespace Quorvel.Desktop.Window;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    private readonly List<string> logNotices = [];
-    private bool noticesLogged;
-
     private readonly Action<EngineRuntime, IRenderBackend> startScene;
+
+    // Held for the whole run: a second game on the same folder would save over this one's records.
+    private readonly DataFolderLock folderLock;
 
     /// <param name="startScene">Hands the runtime to a scene once the window can draw; by default the game.</param>
     public DesktopHost(HostOptions options, Action<EngineRuntime, IRenderBackend>? startScene = null)
@@ -30,6 +31,8 @@ public sealed class DesktopHost : IDisposable
         this.startScene = startScene ?? ((runtime, _) => StartGame(runtime, options));
         var console = new EngineConsole();
         console.AddSink(EngineConsole.WriterSink(System.Console.Out));
+        // Every warning and error reaches the log file too, the host's own from here on.
+        LogHelp.MirrorConsole(console);
         Console = console;
         Clock = new SystemClockSource();
         var wallClock = new SystemWallClock();
@@ -39,6 +42,7 @@ public sealed class DesktopHost : IDisposable
         GameServices.PersistentDataPath = dataDir;
         GameServices.Console = Console;
         GameServices.Clock = wallClock;
+        folderLock = DataFolderLock.TryTake(dataDir) ?? throw InUse(dataDir);
         BuildSettings.Reset();
 
         Fonts = new FontSet(FontLocator.Locate(BuildSettings.Current.fontPath, Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), PackagedFontQuery.BesideExecutable()));
@@ -86,21 +90,18 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Called once the drawing backend exists: hands the runtime to the chosen scene.</summary>
     internal void StartScene(IRenderBackend backend) => startScene(Runtime, backend);
 
-    /// <summary>After each frame; the first one writes the host's notices to the log (the game clears the log as it starts).</summary>
-    internal void AfterFrame()
-    {
-        if (noticesLogged) return;
-        noticesLogged = true;
-        foreach (var line in logNotices) LogHelp.CLogRealError(line, toFile: true);
-    }
-
     private void ReportFonts(FontChoice choice)
     {
         foreach (var note in choice.Notes) Console.Warning(note);
         Console.Info($"fonts: Chinese {choice.Chinese?.Path ?? "none"}, Latin {choice.Latin?.Path ?? "none"}");
         if (choice.MissingChineseNotice == null) return;
         Console.Error(choice.MissingChineseNotice);
-        logNotices.Add(choice.MissingChineseNotice);
+    }
+
+    private DataFolderInUseException InUse(string dataDir)
+    {
+        Console.Error("the game is already running with the data folder " + dataDir + "; this one stops");
+        return new DataFolderInUseException(dataDir);
     }
 
     private static string Version() =>
@@ -110,5 +111,6 @@ public sealed class DesktopHost : IDisposable
     {
         Audio.Dispose();
         Fonts.Dispose();
+        folderLock.Dispose();
     }
 }

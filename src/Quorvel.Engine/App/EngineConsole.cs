@@ -45,7 +45,10 @@ public sealed class EngineConsole : IEngineConsole
         lock (gate) recent.Clear();
     }
 
-    /// <summary>A sink that prints to a text writer with the level in front of warnings and errors.</summary>
+    /// <summary>
+    /// A sink that prints to a text writer with the level in front of warnings and errors, unless
+    /// the text already begins with it (many error texts carry their own "error:").
+    /// </summary>
     public static Action<ConsoleLine> WriterSink(TextWriter writer) => line =>
     {
         var prefix = line.Level switch
@@ -54,6 +57,7 @@ public sealed class EngineConsole : IEngineConsole
             ConsoleLevel.Error => "error: ",
             _ => "",
         };
+        if (prefix.Length > 0 && line.Text.StartsWith(prefix.TrimEnd(), StringComparison.OrdinalIgnoreCase)) prefix = "";
         lock (writer) writer.WriteLine(prefix + line.Text);
     };
 }

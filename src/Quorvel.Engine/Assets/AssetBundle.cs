@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text.Json;
+using Quorvel.Engine.Files;
 
 namespace Quorvel.Engine.Assets;
 
@@ -48,9 +49,16 @@ public sealed class AssetBundle
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
+            var kind = PathKinds.Of(path);
+            if (kind == PathKind.Missing)
             {
                 failure = $"bundle file not found: {path}";
+                return null;
+            }
+            // A named pipe would block the start and a device would never end.
+            if (PathKinds.Describe(kind) is { } refusal)
+            {
+                failure = $"bundle file cannot be read: {path}: {refusal}";
                 return null;
             }
             bytes = File.ReadAllBytes(path);

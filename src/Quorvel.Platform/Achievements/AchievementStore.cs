@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quorvel.Engine.Files;
 
 namespace Quorvel.Platform.Achievements;
 
@@ -23,7 +24,10 @@ internal sealed class AchievementStore
     /// <exception cref="InvalidDataException">The file cannot be read as a list of reached achievements.</exception>
     public List<AchievementRecord> Load()
     {
-        if (!File.Exists(FilePath)) return [];
+        var kind = PathKinds.Of(FilePath);
+        if (kind == PathKind.Missing) return [];
+        // A named pipe in its place would block the start.
+        if (PathKinds.Describe(kind) is { } refusal) throw new InvalidDataException(refusal);
         try
         {
             var root = JsonNode.Parse(File.ReadAllText(FilePath, Utf8NoBom)) as JsonObject

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quorvel.Engine.Assets;
+using Quorvel.Engine.Files;
 using Quorvel.Frame;
 using Quorvel.Frame.Resources;
 using Quorvel.Utilities;
@@ -117,9 +118,15 @@ public static class ConfigReadHelper
     public static List<T>? GetCfgByJson<T>(string cfgName)
     {
         var path = cfgBundlePath + "/" + cfgName + ".json";
-        if (!File.Exists(path))
+        var kind = PathKinds.Of(path);
+        if (kind == PathKind.Missing)
         {
             GameServices.Console.Error(path + " not exist");
+            return null;
+        }
+        if (PathKinds.Describe(kind) is { } refusal)
+        {
+            LogHelp.xLogError("error: " + path + " cannot be read: " + refusal);
             return null;
         }
         try

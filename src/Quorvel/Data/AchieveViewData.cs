@@ -40,6 +40,20 @@ public partial class AchieveViewData : DataBase
 
     public override void SaveData() => DataOpera.Instance.SaveData(this, SaveCfgName);
 
+    /// <summary>A score below 0 reads as 0; a state that is none of Doing, Done and Geted reads as Doing.</summary>
+    public override IEnumerable<string> KeepInRange()
+    {
+        var fixes = new List<string>();
+        AtLeast(ref allScore, 0, nameof(allScore), fixes);
+        foreach (var (id, state) in achieveState.ToArray())
+        {
+            if (state is AchieveState.Doing or AchieveState.Done or AchieveState.Geted) continue;
+            fixes.Add(nameof(achieveState) + "[" + id + "] " + (int)state + ", not a state; read as Doing");
+            achieveState[id] = AchieveState.Doing;
+        }
+        return fixes;
+    }
+
     public AchieveState GetAchieveState(int id)
     {
         if (achieveState.TryGetValue(id, out var state)) return state;
@@ -56,7 +70,7 @@ public partial class AchieveViewData : DataBase
             {
                 var row = ConfigReadHelper.GetCfgByID<AchieveCfg>(AchieveCfg.cfgName, id);
                 if (row == null) LogHelp.xLogError("error: no achievement row for id " + id + "; its score is 0");
-                else allScore += row.score;
+                else allScore = Saturating.Add(allScore, row.score);
                 SaveData();
             }
             achieveState[id] = state;
@@ -66,7 +80,7 @@ public partial class AchieveViewData : DataBase
 
     public void AddAllScore(int score)
     {
-        allScore += score;
+        allScore = Saturating.Add(allScore, score);
         SaveData();
     }
 
@@ -77,7 +91,7 @@ public partial class AchieveViewData : DataBase
             FlyTip("积分不足");
             return false;
         }
-        allScore -= score;
+        allScore = Saturating.Add(allScore, -score);
         SaveData();
         return true;
     }

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json.Serialization;
 using Framework;
 using Quorvel.Frame;
+using Quorvel.Utilities;
 
 namespace Quorvel.Data;
 
@@ -43,26 +44,40 @@ public class CardData : DataBase
 
     public override void SaveData() => DataOpera.Instance.SaveData(this, SaveCfgName);
 
+    public override IEnumerable<string> KeepInRange()
+    {
+        var fixes = new List<string>();
+        AtLeast(ref JQKOriginalConWinMaxCount, 0, nameof(JQKOriginalConWinMaxCount), fixes);
+        AtLeast(ref JQKBe10ConWinMaxCount, 0, nameof(JQKBe10ConWinMaxCount), fixes);
+        AtLeast(ref NoTipsConWinMaxCount, 0, nameof(NoTipsConWinMaxCount), fixes);
+        AtLeast(ref FindWrongCount, 0, nameof(FindWrongCount), fixes);
+        AtLeast(ref NoTips10SecWinCount, 0, nameof(NoTips10SecWinCount), fixes);
+        AtLeast(ref WinCount, 0, nameof(WinCount), fixes);
+        AtLeast(ref useJokerCount, 0, nameof(useJokerCount), fixes);
+        AtLeast(ref useFractionCount, 0, nameof(useFractionCount), fixes);
+        return fixes;
+    }
+
     /// <summary>A correct answer outside zen mode; true when the streak is a new best for the current card values.</summary>
     public bool RecordConMaxWinCount(int continueWinCount, bool clickTips, bool isJokerReplace, bool isUseFraction, int answerTime, out bool isReachAchieve)
     {
         var achieve = DataOpera.Instance.achieveViewData;
         isReachAchieve = false;
 
-        WinCount++;
+        WinCount = Saturating.Up(WinCount);
         achieve.AchieveWinCount(WinCount, out var reach);
         isReachAchieve |= reach;
 
         if (isJokerReplace)
         {
-            useJokerCount++;
+            useJokerCount = Saturating.Up(useJokerCount);
             achieve.AchieveUseJokerCount(useJokerCount, out reach);
             isReachAchieve |= reach;
         }
 
         if (isUseFraction)
         {
-            useFractionCount++;
+            useFractionCount = Saturating.Up(useFractionCount);
             achieve.AchieveUseFraction(useFractionCount, out reach);
             isReachAchieve |= reach;
         }
@@ -73,7 +88,7 @@ public class CardData : DataBase
         }
         else
         {
-            NoTipsConWinMaxCountCaltor++;
+            NoTipsConWinMaxCountCaltor = Saturating.Up(NoTipsConWinMaxCountCaltor);
             if (NoTipsConWinMaxCountCaltor > NoTipsConWinMaxCount)
             {
                 NoTipsConWinMaxCount = NoTipsConWinMaxCountCaltor;
@@ -82,7 +97,7 @@ public class CardData : DataBase
             }
             if (answerTime <= 10)
             {
-                NoTips10SecWinCount++;
+                NoTips10SecWinCount = Saturating.Up(NoTips10SecWinCount);
                 achieve.AchieveNoTips10SecWinCount(NoTips10SecWinCount, out reach);
                 isReachAchieve |= reach;
             }
@@ -117,7 +132,7 @@ public class CardData : DataBase
     public void RecordFindWrongCount(out bool isReachFindWrongCount)
     {
         isReachFindWrongCount = false;
-        FindWrongCount++;
+        FindWrongCount = Saturating.Up(FindWrongCount);
         DataOpera.Instance.achieveViewData.AchieveFindWrongCount(FindWrongCount, out isReachFindWrongCount);
         SaveData();
     }

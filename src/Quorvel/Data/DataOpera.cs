@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Framework;
+using Quorvel.Engine.Files;
 using Quorvel.Frame;
 using Quorvel.Utilities;
 
@@ -11,8 +12,10 @@ namespace Quorvel.Data;
 /// The save store: loads every saved record at its first request and writes a record's file
 /// whenever the record saves itself. A file is one line: the front salt, the enciphered JSON of
 /// the record, the back salt. Files are replaced whole through a temporary file, so a crash or a
-/// full disk never leaves a half-written save; a file that cannot be read is kept beside as
-/// &lt;name&gt;.byte.damaged before the fresh record replaces it.
+/// full disk never leaves a half-written save; a file that cannot be read is kept beside (see
+/// <see cref="DamagedCopies"/>) before the fresh record replaces it. A file that is there but cannot
+/// be read at all (no permission, not a regular file) is not damaged: it is left as it is and its
+/// record is not saved for the rest of the run.
 /// </summary>
 public class DataOpera : Singleton<DataOpera>
 {
@@ -44,11 +47,21 @@ public class DataOpera : Singleton<DataOpera>
     /// <summary>Stands in for the copy that keeps a damaged file aside (tests make it fail as a full disk would).</summary>
     internal static Action<string, string> copyAside = (from, to) => File.Copy(from, to, true);
 
+    /// <summary>Stands in for the read of a save file (tests make it fail as a missing permission would, for root reads anything).</summary>
+    internal static Func<string, string> readText = path => File.ReadAllText(path, Utf8NoBom);
+
     /// <summary>Stands in for the move tried when the copy fails.</summary>
     internal static Action<string, string> moveAside = (from, to) => File.Move(from, to, true);
 
-    // Records whose damaged file could be neither copied nor moved aside: saving them would destroy it.
-    private readonly HashSet<string> unkeptDamaged = [];
+    /// <summary>What the player is told when some record of theirs cannot be read and is left alone.</summary>
+    public const string LeftAloneTip = "存档无法读取，本次进度不会保存";
+
+    // Records whose file must not be replaced this run (it could not be read, or its damaged
+    // content could not be kept aside), with why.
+    private readonly Dictionary<string, string> leftAlone = [];
+
+    /// <summary>The records whose file is left as it is this run, by file stem.</summary>
+    public IReadOnlyCollection<string> LeftAlone => leftAlone.Keys;
 
     public void Init()
     {
@@ -62,6 +75,7 @@ public class DataOpera : Singleton<DataOpera>
         {
             LogHelp.xLogAlert("error: the save folder " + dataSaveDir + " cannot be created (" + e.Message + "); nothing will be saved this run");
         }
+        RemoveLeftoverTemps();
 
         mainViewData = LoadOrCreate<MainViewData>(MainViewData.SaveCfgName);
         loginViewData = LoadOrCreate<LoginViewData>(LoginViewData.SaveCfgName);
@@ -84,6 +98,25 @@ public class DataOpera : Singleton<DataOpera>
         }
     }
 
+    // A save killed between writing its temporary file and the move leaves the temporary file; the
+    // save file itself is whole, so the leftover is only removed.
+    private void RemoveLeftoverTemps()
+    {
+        if (!Directory.Exists(dataSaveDir)) return;
+        foreach (var temp in Directory.EnumerateFiles(dataSaveDir, "*" + TempExtension))
+        {
+            try
+            {
+                File.Delete(temp);
+                LogHelp.xLog("removed " + Path.GetFileName(temp) + ", left by a save that was cut off");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                LogHelp.xLogAlert("error: " + Path.GetFileName(temp) + ", left by a save that was cut off, cannot be removed (" + e.Message + ")");
+            }
+        }
+    }
+
     public void SaveData(DataBase db, string dbName)
     {
         if (string.IsNullOrEmpty(dbName))
@@ -91,9 +124,9 @@ public class DataOpera : Singleton<DataOpera>
             GameServices.Console.Error("name is null");
             return;
         }
-        if (unkeptDamaged.Contains(dbName))
+        if (leftAlone.TryGetValue(dbName, out var why))
         {
-            LogHelp.xLogAlert("error: " + dbName + SaveExtension + " was not saved: its damaged file could not be kept aside, and saving would replace it");
+            LogHelp.xLogAlert("error: " + dbName + SaveExtension + " was not saved: " + why + ", and saving would replace it");
             return;
         }
         var json = JsonSerializer.Serialize(db, db.GetType(), SaveJson.Options);
@@ -118,24 +151,54 @@ public class DataOpera : Singleton<DataOpera>
         }
     }
 
-    /// <summary>Reads one record file; false (and a fresh record for the caller) when it is missing or damaged.</summary>
+    /// <summary>Reads one record file; false (and a fresh record for the caller) when it is missing or cannot be read.</summary>
     public bool LoadData<T>(string cfgName, out T? record) where T : DataBase
     {
         record = null;
         var path = dataSaveDir + cfgName + SaveExtension;
-        if (!File.Exists(path)) return false;
+        var kind = PathKinds.Of(path);
+        if (kind == PathKind.Missing) return false;
+        if (PathKinds.Describe(kind) is { } refusal)
+        {
+            LeaveAlone(cfgName, refusal);
+            return false;
+        }
+        string text;
         try
         {
-            record = ReadRecord<T>(File.ReadAllText(path, Utf8NoBom));
-            return true;
+            text = readText(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or CryptographicException
-                                       or JsonException or NotSupportedException or InvalidOperationException or InvalidDataException or ArgumentException)
+        catch (UnauthorizedAccessException e)
+        {
+            LeaveAlone(cfgName, "no permission to read it (" + e.Message + ")");
+            return false;
+        }
+        catch (IOException e)
+        {
+            LeaveAlone(cfgName, "reading it failed (" + e.Message + ")");
+            return false;
+        }
+        try
+        {
+            record = ReadRecord<T>(text);
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException or JsonException or NotSupportedException
+                                       or InvalidOperationException or InvalidDataException or ArgumentException)
         {
             GameServices.Console.Error("e.Message = " + e.Message);
             KeepDamaged(path, cfgName, e.Message);
             return false;
         }
+        foreach (var fix in record.KeepInRange())
+            LogHelp.xLogAlert("error: " + cfgName + SaveExtension + " holds " + fix);
+        return true;
+    }
+
+    // The file is not damaged, only out of reach: it stays as it is, and so does every later save of its record.
+    private void LeaveAlone(string cfgName, string reason)
+    {
+        leftAlone[cfgName] = "its file could not be read";
+        LogHelp.xLogAlert("error: " + cfgName + SaveExtension + " cannot be read: " + reason + "; it is not treated as damaged and is left as it is, a fresh record is used and not saved this run");
     }
 
     private static T ReadRecord<T>(string text) where T : DataBase
@@ -154,28 +217,51 @@ public class DataOpera : Singleton<DataOpera>
 
     private void KeepDamaged(string path, string cfgName, string reason)
     {
-        var damaged = dataSaveDir + cfgName + DamagedExtension;
+        var file = cfgName + SaveExtension;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        try
+        {
+            if (DamagedCopies.Holding(folder, cfgName, File.ReadAllBytes(path)) is { } same)
+            {
+                LogHelp.xLogAlert("error: " + file + " cannot be read (" + reason + "); the same content is already kept as " + same + ", a fresh record takes its place");
+                return;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // not comparable: it is kept once more below
+        }
+        var damaged = DamagedCopies.Next(folder, cfgName);
+        var name = Path.GetFileName(damaged);
         try
         {
             copyAside(path, damaged);
-            LogHelp.xLogAlert("error: " + cfgName + SaveExtension + " cannot be read (" + reason + "); kept as " + cfgName + DamagedExtension + ", a fresh record takes its place");
+            LogHelp.xLogAlert("error: " + file + " cannot be read (" + reason + "); kept as " + name + ", a fresh record takes its place");
+            Prune(folder, cfgName);
             return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogHelp.xLogAlert("error: " + cfgName + SaveExtension + " cannot be copied aside (" + e.Message + "); moving it instead");
+            LogHelp.xLogAlert("error: " + file + " cannot be copied aside (" + e.Message + "); moving it instead");
         }
         try
         {
             // A move needs no free space, so it still works on a full disk.
             moveAside(path, damaged);
-            LogHelp.xLogAlert("error: " + cfgName + SaveExtension + " cannot be read (" + reason + "); moved to " + cfgName + DamagedExtension + ", a fresh record takes its place");
+            LogHelp.xLogAlert("error: " + file + " cannot be read (" + reason + "); moved to " + name + ", a fresh record takes its place");
+            Prune(folder, cfgName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            unkeptDamaged.Add(cfgName);
-            LogHelp.xLogAlert("error: " + cfgName + SaveExtension + " cannot be read (" + reason + ") nor kept aside (" + e.Message + "); it is left as it is and this record is not saved this run");
+            leftAlone[cfgName] = "its damaged file could not be kept aside";
+            LogHelp.xLogAlert("error: " + file + " cannot be read (" + reason + ") nor kept aside (" + e.Message + "); it is left as it is and this record is not saved this run");
         }
+    }
+
+    private static void Prune(string folder, string cfgName)
+    {
+        foreach (var old in DamagedCopies.Prune(folder, cfgName))
+            LogHelp.xLog("removed the oldest damaged copy " + old + "; the newest " + DamagedCopies.Kept + " of " + cfgName + SaveExtension + " are kept");
     }
 
     private static void TryDelete(string path)

@@ -1,4 +1,5 @@
 using Quorvel.Frame;
+using Quorvel.Utilities;
 
 namespace Quorvel.Data;
 
@@ -49,9 +50,24 @@ public class MainViewData : DataBase
 
     public override void SaveData() => DataOpera.Instance.SaveData(this, SaveCfgName);
 
+    public override IEnumerable<string> KeepInRange()
+    {
+        var fixes = new List<string>();
+        AtLeast(ref rewardADCount, 0, nameof(rewardADCount), fixes);
+        AtLeast(ref curSelectGuanka, 0, nameof(curSelectGuanka), fixes);
+        AtLeast(ref curSelectLevel, -1, nameof(curSelectLevel), fixes);
+        foreach (var stage in selelct2level.Keys.ToArray())
+        {
+            var opened = selelct2level[stage];
+            AtLeast(ref opened, 1, nameof(selelct2level) + "[" + stage + "]", fixes);
+            selelct2level[stage] = opened;
+        }
+        return fixes;
+    }
+
     public void AddRewardADCount()
     {
-        rewardADCount += 1;
+        rewardADCount = Saturating.Up(rewardADCount);
         SaveData();
     }
 
@@ -85,7 +101,7 @@ public class MainViewData : DataBase
             curSelectLevel += 1;
             return;
         }
-        selelct2level[curSelectGuanka] = opened + 1;
+        selelct2level[curSelectGuanka] = Saturating.Up(opened);
         SaveData();
     }
 

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quorvel.Engine.Files;
 using Quorvel.Utilities;
 
 namespace Quorvel.Frame;
@@ -68,7 +69,14 @@ public sealed class BuildSettings
 
     private void Overlay(string path)
     {
-        if (!File.Exists(path)) return;
+        var kind = PathKinds.Of(path);
+        if (kind == PathKind.Missing) return;
+        // A folder would be skipped without a word, and a named pipe would block the start.
+        if (PathKinds.Describe(kind) is { } refusal)
+        {
+            Report($"settings file {path} cannot be read: {refusal}; its values are not used");
+            return;
+        }
         JsonObject? members;
         try
         {

@@ -1,5 +1,6 @@
 using Quorvel.CommonUi;
 using Quorvel.Engine;
+using Quorvel.Engine.App;
 using Quorvel.Engine.Assets;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Templates;
@@ -40,6 +41,7 @@ public static class GameBoot
         runtime.CallbackFailed -= LogHelp.EngineFailure;
         runtime.CallbackFailed += LogHelp.EngineFailure;
         GameServices.Console = runtime.Console;
+        if (runtime.Console is EngineConsole console) LogHelp.MirrorConsole(console);
         GameServices.Clock = runtime.WallClock;
         GameServices.Random = runtime.Random;
         GameServices.PersistentDataPath = runtime.App.PersistentDataPath;

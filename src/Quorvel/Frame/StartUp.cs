@@ -103,6 +103,8 @@ public partial class StartUp : Component
         BeginStartUpState = false;
         LogHelp.xLog("OpenMainUI");
         OpenMainUI();
+        // A save left alone this run (unreadable, not damaged) means this run's progress in it is not kept.
+        if (DataOpera.Instance.LeftAlone.Count > 0) FlyTip.Show(DataOpera.LeftAloneTip);
         return true;
     }
 

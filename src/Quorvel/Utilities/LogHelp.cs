@@ -1,16 +1,31 @@
 using System.Globalization;
 using System.Text;
+using System.Runtime.CompilerServices;
+using Quorvel.Engine.App;
 using Quorvel.Frame;
 
 namespace Quorvel.Utilities;
 
 /// <summary>
 /// The game's log: the engine console while <see cref="StartUp.EnableDebugLog"/> is on, and the
-/// file data/xxlog.txt while <see cref="StartUp.EnableLogToFile"/> is on.
+/// file data/xxlog.txt while <see cref="StartUp.EnableLogToFile"/> is on. Every warning and error
+/// that reaches the console some other way (the engine's, the host's, the stand-ins') is copied
+/// into the file too, once it is mirrored with <see cref="MirrorConsole"/>.
 /// </summary>
 public static class LogHelp
 {
     private static readonly UTF8Encoding Utf8NoBom = new(false);
+
+    // The consoles already mirrored, so a second boot on the same console adds no second copy.
+    private static readonly ConditionalWeakTable<EngineConsole, object> mirrored = new();
+
+    // Set while this class writes to the console itself: its lines reach the file on their own.
+    [ThreadStatic] private static bool writingConsole;
+
+    // Mirrored lines written before the run's log was cleared; written again after the clear.
+    private static readonly List<string> beforeClear = [];
+    private static bool cleared;
+    private const int EarlyLinesKept = 500;
 
     // Read from the services on each use, so a host (or a test) that moves the data folder is followed.
     public static string logSaveDir => GameServices.PersistentDataPath + "/data";
@@ -28,7 +43,41 @@ public static class LogHelp
     public static void xLogAlert(object? log)
     {
         CLogRealError(log, true);
-        if (!StartUp.EnableDebugLog) GameServices.Console.Error(log?.ToString() ?? "");
+        if (!StartUp.EnableDebugLog) ToConsole(true, log?.ToString() ?? "");
+    }
+
+    /// <summary>Copies the console's warnings and errors that do not come from here into the log file.</summary>
+    public static void MirrorConsole(EngineConsole console)
+    {
+        lock (mirrored)
+        {
+            if (mirrored.TryGetValue(console, out _)) return;
+            mirrored.Add(console, new object());
+        }
+        console.AddSink(Mirror);
+    }
+
+    private static void Mirror(ConsoleLine line)
+    {
+        if (writingConsole || line.Level == ConsoleLevel.Info || !StartUp.EnableLogToFile) return;
+        var text = line.Level == ConsoleLevel.Warning ? "warning: " + line.Text : line.Text;
+        var written = AppendToFile(line.Level == ConsoleLevel.Error, text);
+        lock (beforeClear)
+            if (!cleared && written != null && beforeClear.Count < EarlyLinesKept) beforeClear.Add(written);
+    }
+
+    private static void ToConsole(bool isError, string line)
+    {
+        writingConsole = true;
+        try
+        {
+            if (isError) GameServices.Console.Error(line);
+            else GameServices.Console.Info(line);
+        }
+        finally
+        {
+            writingConsole = false;
+        }
     }
 
     /// <summary>A callback the engine caught failing: the engine has written the console line, this keeps it in the file.</summary>
@@ -41,6 +90,10 @@ public static class LogHelp
 
     public static void CLogRealError(object? log, bool toFile = false) => Write(true, log, toFile);
 
+    /// <summary>
+    /// Deletes the last run's log. Warnings and errors of this run met before it (the host's font
+    /// and folder lines) are written again, so the file still holds every one of them.
+    /// </summary>
     public static void ClearLogFile()
     {
         try
@@ -49,7 +102,25 @@ public static class LogHelp
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GameServices.Console.Error("log file not cleared: " + e.Message);
+            GameServices.Console.Error("log file " + logSavePath + " not cleared: " + e.Message);
+        }
+        string[] early;
+        lock (beforeClear)
+        {
+            early = cleared ? [] : beforeClear.ToArray();
+            beforeClear.Clear();
+            cleared = true;
+        }
+        foreach (var line in early) AppendLine(line);
+    }
+
+    /// <summary>Forget that this process cleared its log (tests that start the game again).</summary>
+    public static void ResetRun()
+    {
+        lock (beforeClear)
+        {
+            beforeClear.Clear();
+            cleared = false;
         }
     }
 
@@ -90,29 +161,32 @@ public static class LogHelp
             IFormattable formattable => formattable.ToString(null, CultureInfo.InvariantCulture),
             _ => log.ToString() ?? "",
         };
-        if (StartUp.EnableDebugLog)
-        {
-            var line = text + ",f:" + (toFile ? "True" : "False");
-            if (isError) GameServices.Console.Error(line);
-            else GameServices.Console.Info(line);
-        }
+        if (StartUp.EnableDebugLog) ToConsole(isError, text + ",f:" + (toFile ? "True" : "False"));
         if (!StartUp.EnableLogToFile || !toFile) return;
         AppendToFile(isError, text);
     }
 
-    private static void AppendToFile(bool isError, string text)
+    /// <summary>Writes one entry; the line written, or null when it could not be.</summary>
+    private static string? AppendToFile(bool isError, string text)
+    {
+        var now = GameServices.Clock.Now;
+        var line = now.Hour + "-" + now.Minute + "-" + now.Second + (isError ? ": error:" : ": ") + text + "\n";
+        return AppendLine(line) ? line : null;
+    }
+
+    private static bool AppendLine(string line)
     {
         try
         {
             Directory.CreateDirectory(logSaveDir);
-            var now = GameServices.Clock.Now;
-            var line = now.Hour + "-" + now.Minute + "-" + now.Second + (isError ? ": error:" : ": ") + text + "\n";
             // One open and close per entry: nothing is lost if the game dies between entries.
             File.AppendAllText(logSavePath, line, Utf8NoBom);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A log entry that cannot be written is dropped; logging never fails its caller.
+            return false;
         }
     }
 }

@@ -148,9 +148,11 @@ public sealed class DataOperaTests : IDisposable
         var main = DataOpera.Instance.mainViewData;
 
         Assert.True(main.rewardADCount == 0 && main.curSelectLevel == -1 && main.IsFirstLogin, why);
-        Assert.Equal(content, File.ReadAllText(MainPath + ".damaged"));
+        // the older copy stays; this one takes the next number
+        Assert.Equal("an older damaged copy", File.ReadAllText(MainPath + ".damaged"));
+        Assert.Equal(content, File.ReadAllText(MainPath + ".damaged.2"));
         Assert.Contains(world.ConsoleTexts, t => t.StartsWith("e.Message = "));
-        Assert.Contains(world.LogLines(), l => l.StartsWith("9-5-7: error:error: efjGY347kf.byte cannot be read") && l.EndsWith("kept as efjGY347kf.byte.damaged, a fresh record takes its place"));
+        Assert.Contains(world.LogLines(), l => l.StartsWith("9-5-7: error:error: efjGY347kf.byte cannot be read") && l.EndsWith("kept as efjGY347kf.byte.damaged.2, a fresh record takes its place"));
         // The fresh record's first save replaced the damaged file with a readable one.
         Assert.Equal(0, Restart().mainViewData.rewardADCount);
     }
@@ -273,5 +275,173 @@ public sealed class DataOperaTests : IDisposable
 
         Assert.Contains("name is null", world.ConsoleTexts);
         Assert.Equal(files, Directory.GetFiles(world.DataDir));
+    }
+
+    /// <summary>The main record saved with a recognisable count, as a player's progress.</summary>
+    private string SavedProgress(int ads)
+    {
+        var store = DataOpera.Instance;
+        store.mainViewData.rewardADCount = ads;
+        store.mainViewData.SaveData();
+        DataOpera.Instance = null;
+        return File.ReadAllText(MainPath);
+    }
+
+    [Fact]
+    public void Every_distinct_damaged_copy_is_kept_once_and_only_the_newest_twenty()
+    {
+        var progress = SavedProgress(ads: 7);
+        var key = BuildSettings.Current.cipherKey;
+        // the key changed: the progress reads as damaged and a fresh record replaces it
+        File.WriteAllText(Path.Combine(world.Root, BuildSettings.FileName), """{ "cipherKey": "0123456789abcdef" }""");
+        BuildSettings.Reset();
+        Assert.Equal(0, Restart().mainViewData.rewardADCount);
+        Assert.Equal(progress, File.ReadAllText(MainPath + ".damaged"));
+        // and back: the fresh record written under the other key is damaged now, and kept as well
+        File.Delete(Path.Combine(world.Root, BuildSettings.FileName));
+        BuildSettings.Reset();
+        Restart();
+        Assert.Equal(progress, File.ReadAllText(MainPath + ".damaged"));
+        Assert.True(File.Exists(MainPath + ".damaged.2"));
+        Assert.Equal(key, BuildSettings.Current.cipherKey);
+
+        // the same damaged content again is not kept twice
+        File.WriteAllText(MainPath, "0123456789");
+        Restart();
+        File.WriteAllText(MainPath, "0123456789");
+        Restart();
+        Assert.Equal(3, Directory.GetFiles(world.DataDir, "efjGY347kf.byte.damaged*").Length);
+        Assert.Contains(world.LogLines(), l => l.Contains("the same content is already kept as efjGY347kf.byte.damaged.3"));
+
+        for (var i = 0; i < 25; i++)
+        {
+            File.WriteAllText(MainPath, "damaged " + i);
+            Restart();
+        }
+        var kept = Directory.GetFiles(world.DataDir, "efjGY347kf.byte.damaged*").Select(Path.GetFileName).ToList();
+        Assert.Equal(DamagedCopiesKept, kept.Count);
+        Assert.Contains("efjGY347kf.byte.damaged.28", kept);
+        Assert.DoesNotContain("efjGY347kf.byte.damaged", kept);
+        Assert.Contains(world.LogLines(), l => l.Contains("removed the oldest damaged copy efjGY347kf.byte.damaged;"));
+    }
+
+    private const int DamagedCopiesKept = 20;
+
+    [Fact]
+    public void A_save_that_cannot_be_read_for_its_permissions_is_not_damaged_and_never_saved_over()
+    {
+        var progress = SavedProgress(ads: 7);
+        if (!OperatingSystem.IsLinux()) throw new PlatformNotSupportedException("the permission bits are Linux's");
+        File.SetUnixFileMode(MainPath, UnixFileMode.None);
+        try
+        {
+            // root reads anything: the permission failure is then stood in for by the same exception
+            var store = Environment.UserName == "root" ? WithUnreadable(MainPath) : DataOpera.Instance;
+
+            Assert.Equal(0, store.mainViewData.rewardADCount);
+            store.mainViewData.AddRewardADCount();
+            Assert.Contains(MainViewData.SaveCfgName, store.LeftAlone);
+            Assert.False(File.Exists(MainPath + ".damaged"));
+            var log = world.LogLines();
+            Assert.Contains(log, l => l.Contains("efjGY347kf.byte cannot be read: no permission to read it") && l.Contains("not treated as damaged and is left as it is"));
+            Assert.Contains(log, l => l.Contains("efjGY347kf.byte was not saved: its file could not be read"));
+        }
+        finally
+        {
+            File.SetUnixFileMode(MainPath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        Assert.Equal(progress, File.ReadAllText(MainPath));
+        Assert.Equal(7, Restart().mainViewData.rewardADCount);
+    }
+
+    private static DataOpera WithUnreadable(string path)
+    {
+        var store = new DataOpera { dataSaveDir = Path.GetDirectoryName(path) + "/" };
+        DataOpera.Instance = store;
+        DataOpera.readText = p => p == path ? throw new UnauthorizedAccessException("Access to the path '" + p + "' is denied.") : File.ReadAllText(p);
+        try
+        {
+            store.Init();
+        }
+        finally
+        {
+            DataOpera.readText = p => File.ReadAllText(p, new UTF8Encoding(false));
+        }
+        return store;
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    [InlineData("endless device")]
+    public void A_special_file_in_place_of_a_save_is_refused_without_blocking_and_left_alone(string kind)
+    {
+        Directory.CreateDirectory(world.DataDir);
+        DamagedCorpus.MakeSpecial(kind, MainPath);
+
+        var store = DataOpera.Instance;
+
+        Assert.Equal(0, store.mainViewData.rewardADCount);
+        Assert.Contains(MainViewData.SaveCfgName, store.LeftAlone);
+        Assert.Contains(world.LogLines(), l => l.Contains("efjGY347kf.byte cannot be read: it is") && l.Contains("left as it is"));
+        Assert.False(File.Exists(MainPath + ".damaged"));
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_cut_off_save_is_removed_at_the_next_start()
+    {
+        var progress = SavedProgress(ads: 3);
+        File.WriteAllText(Path.Combine(world.DataDir, "efjGY347kf.byte.tmp"), "half a save");
+
+        Assert.Equal(3, DataOpera.Instance.mainViewData.rewardADCount);
+        Assert.False(File.Exists(Path.Combine(world.DataDir, "efjGY347kf.byte.tmp")));
+        Assert.Contains(world.LogLines(), l => l.EndsWith(": removed efjGY347kf.byte.tmp, left by a save that was cut off"));
+        Assert.NotEqual("", progress);
+    }
+
+    public static TheoryData<string, string, string> OutOfRange => new()
+    {
+        { "41gp9v0ow", """{ "WinCount": -5, "useJokerCount": 2 }""", "WinCount -5, below 0; read as 0" },
+        { "jzs23i88y", """{ "allScore": -40, "achieveState": { "1001": 2 } }""", "allScore -40, below 0; read as 0" },
+        { "jzs23i88y", """{ "allScore": 5, "achieveState": { "1001": 9 } }""", "achieveState[1001] 9, not a state; read as Doing" },
+        { "jzs23i88y", """{ "allScore": 5, "achieveState": { "1001": 0 } }""", "achieveState[1001] 0, not a state; read as Doing" },
+        { "efjGY347kf", """{ "rewardADCount": -1, "selelct2level": { "0": 1 } }""", "rewardADCount -1, below 0; read as 0" },
+        { "efjGY347kf", """{ "rewardADCount": 1, "selelct2level": { "0": -7 } }""", "selelct2level[0] -7, below 1; read as 1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void Values_out_of_their_range_are_brought_back_and_said(string file, string json, string line)
+    {
+        SaveFiles.Write(world, file, json);
+
+        var store = DataOpera.Instance;
+
+        Assert.Contains(world.LogLines(), l => l.Contains("error:error: " + file + ".byte holds " + line));
+        Assert.True(store.cardData.WinCount >= 0 && store.achieveViewData.allScore >= 0 && store.mainViewData.rewardADCount >= 0);
+        Assert.All(store.achieveViewData.achieveState.Values, s => Assert.InRange(s, AchieveState.Doing, AchieveState.Geted));
+        Assert.All(store.mainViewData.selelct2level.Values, v => Assert.True(v >= 1));
+    }
+
+    [Fact]
+    public void Counters_at_the_top_of_their_range_stay_there_instead_of_wrapping()
+    {
+        SaveFiles.Write(world, CardData.SaveCfgName, """{ "WinCount": 2147483647, "useJokerCount": 2147483647, "NoTips10SecWinCount": 2147483647, "FindWrongCount": 2147483647 }""");
+        SaveFiles.Write(world, MainViewData.SaveCfgName, $$"""{ "rewardADCount": 2147483647, "LastLoginTime": "{{world.Clock.Now:yyyy-MM-ddTHH:mm:ss}}" }""");
+        SaveFiles.Write(world, AchieveViewData.SaveCfgName, """{ "allScore": 2147483647 }""");
+        var store = DataOpera.Instance;
+
+        store.cardData.RecordConMaxWinCount(1, clickTips: false, isJokerReplace: true, isUseFraction: false, answerTime: 3, out _);
+        store.cardData.RecordFindWrongCount(out _);
+        store.mainViewData.AddRewardADCount();
+        store.achieveViewData.AddAllScore(100);
+
+        var again = Restart();
+        Assert.Equal(int.MaxValue, again.cardData.WinCount);
+        Assert.Equal(int.MaxValue, again.cardData.useJokerCount);
+        Assert.Equal(int.MaxValue, again.cardData.NoTips10SecWinCount);
+        Assert.Equal(int.MaxValue, again.cardData.FindWrongCount);
+        Assert.Equal(int.MaxValue, again.mainViewData.rewardADCount);
+        Assert.Equal(int.MaxValue, again.achieveViewData.allScore);
     }
 }

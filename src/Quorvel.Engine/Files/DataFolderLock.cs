@@ -1,0 +1,48 @@
+namespace Quorvel.Engine.Files;
+
+/// <summary>
+/// One running game per data folder: an exclusive lock on a file in the folder, held until
+/// disposed or until the process ends (the system drops it then, even after a kill). Two games on
+/// one folder would each save over the other's records.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = ".quorvel.lock";
+
+    // What the runtime reports, on every system, for a file another holder has locked.
+    private const int SharingViolation = 32;
+
+    private readonly FileStream stream;
+
+    private DataFolderLock(string path, FileStream stream)
+    {
+        Path = path;
+        this.stream = stream;
+    }
+
+    public string Path { get; }
+
+    /// <summary>Takes the folder's lock; null when another holder has it.</summary>
+    /// <exception cref="IOException">The lock file cannot be made (the folder is not writable).</exception>
+    /// <exception cref="UnauthorizedAccessException">The lock file cannot be made.</exception>
+    public static DataFolderLock? TryTake(string folder)
+    {
+        var path = System.IO.Path.Combine(folder, FileName);
+        try
+        {
+            // FileShare.None takes an exclusive advisory lock on Linux and macOS, a share lock on Windows.
+            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            stream.SetLength(0);
+            var pid = System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n");
+            stream.Write(pid);
+            stream.Flush();
+            return new DataFolderLock(path, stream);
+        }
+        catch (IOException e) when ((e.HResult & 0xFFFF) == SharingViolation)
+        {
+            return null;
+        }
+    }
+
+    public void Dispose() => stream.Dispose();
+}
