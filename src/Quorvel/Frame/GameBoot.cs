@@ -38,10 +38,11 @@ public static class GameBoot
     public static void Install(EngineRuntime runtime)
     {
         GameServices.Runtime = runtime;
-        runtime.CallbackFailed -= LogHelp.EngineFailure;
-        runtime.CallbackFailed += LogHelp.EngineFailure;
         GameServices.Console = runtime.Console;
+        runtime.CallbackFailed -= LogHelp.EngineFailure;
+        // A mirrored console brings every error line to the file, the engine's caught failures among them.
         if (runtime.Console is EngineConsole console) LogHelp.MirrorConsole(console);
+        else runtime.CallbackFailed += LogHelp.EngineFailure;
         GameServices.Clock = runtime.WallClock;
         GameServices.Random = runtime.Random;
         GameServices.PersistentDataPath = runtime.App.PersistentDataPath;
