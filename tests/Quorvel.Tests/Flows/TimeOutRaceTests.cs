@@ -86,11 +86,15 @@ public sealed class TimeOutRaceTests : IDisposable
         AssertNothingThrew();
     }
 
-    [Fact]
-    public void A_callback_that_throws_is_written_to_the_log_file_as_well_as_the_console()
+    [Theory]
+    [InlineData("timer")]
+    [InlineData("tween")]
+    public void A_callback_that_throws_is_written_to_the_log_file_as_well_as_the_console(string kind)
     {
         p.StartGame();
-        OneShot.Real("throwingTimer", 0.1f, () => throw new InvalidOperationException("a late callback failed"));
+        Action fail = () => throw new InvalidOperationException("a late callback failed");
+        if (kind == "timer") OneShot.Real("throwingTimer", 0.1f, () => fail());
+        else Quorvel.Engine.Tweening.RectTweens.MoveTo(p.View.btnCard[0]!.Rect, p.View.btnCard[0]!.Rect.Position, 0.1).OnComplete(fail);
         p.Settle(0.3);
 
         Assert.Single(p.World.ConsoleTexts, t => t.Contains("a late callback failed", StringComparison.Ordinal));
