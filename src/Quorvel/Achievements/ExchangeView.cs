@@ -94,9 +94,7 @@ public class ExchangeView : BaseView
             FlyTip.Show("还需" + (price - score).ToString(CultureInfo.InvariantCulture) + "积分才可兑换");
             return;
         }
-        if (!achieveViewData.SubAllScore(price)) return;
-        own();
-        achieveViewData.SaveData();
+        if (!achieveViewData.SubAllScore(price, own)) return;
         UpdateBtnExText();
         UpdateTextInfo();
         UpdateAchieveScore();

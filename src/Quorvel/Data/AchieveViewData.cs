@@ -61,7 +61,10 @@ public partial class AchieveViewData : DataBase
         return AchieveState.None;
     }
 
-    /// <summary>Score is granted only on the step from Done to Geted.</summary>
+    /// <summary>
+    /// Score is granted only on the step from Done to Geted. The score and the state are saved in
+    /// one write, so a failed write cannot leave the score granted and the achievement collectable.
+    /// </summary>
     public void SetAchieveState(int id, AchieveState state)
     {
         if (achieveState.TryGetValue(id, out var stored))
@@ -71,7 +74,6 @@ public partial class AchieveViewData : DataBase
                 var row = ConfigReadHelper.GetCfgByID<AchieveCfg>(AchieveCfg.cfgName, id);
                 if (row == null) LogHelp.xLogError("error: no achievement row for id " + id + "; its score is 0");
                 else allScore = Saturating.Add(allScore, row.score);
-                SaveData();
             }
             achieveState[id] = state;
         }
@@ -84,7 +86,11 @@ public partial class AchieveViewData : DataBase
         SaveData();
     }
 
-    public bool SubAllScore(int score)
+    /// <summary>
+    /// Takes the score; <paramref name="paysFor"/>, the change the score buys, is made before the
+    /// one write that saves both, so a failed write cannot take the score and leave the goods.
+    /// </summary>
+    public bool SubAllScore(int score, Action? paysFor = null)
     {
         if (allScore < score)
         {
@@ -92,6 +98,7 @@ public partial class AchieveViewData : DataBase
             return false;
         }
         allScore = Saturating.Add(allScore, -score);
+        paysFor?.Invoke();
         SaveData();
         return true;
     }
