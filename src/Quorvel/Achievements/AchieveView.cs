@@ -184,7 +184,7 @@ public class AchieveView : BaseView
     {
         var view = new CommontipView();
         ViewManager.Instance?.ShowView(TagForView.CommontipView, view, RootType.Middle);
-        view.UpdateTextContent(CommonQuestion.GetDes(QuestionId.Achieve) ?? "", false, true, 0);
+        view.UpdateTextContent(CommonQuestion.GetDes(QuestionId.Achieve) ?? "", middle: false, canDrag: true, lineSpacing: 0);
     }
 
     public void BtnRecordClick()
@@ -192,7 +192,7 @@ public class AchieveView : BaseView
         var view = new CommontipView();
         ViewManager.Instance?.ShowView(TagForView.CommontipView, view, RootType.Middle);
         view.UpdateTextTitle("当前记录");
-        view.UpdateTextContent(cardData.GetDebugInfoStr(), false, false, 50);
+        view.UpdateTextContent(cardData.GetDebugInfoStr(), middle: false, canDrag: false, lineSpacing: 50);
     }
 
     public void BtnAchieveClick()

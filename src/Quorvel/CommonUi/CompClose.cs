@@ -51,7 +51,7 @@ public class CompClose
         if ((int)questionId <= 0) return;
         var view = new CommontipView();
         ViewManager.Instance?.ShowView(TagForView.CommontipView, view, RootType.Middle);
-        view.UpdateTextContent(CommonQuestion.GetDes(questionId) ?? "", false, true, 0);
+        view.UpdateTextContent(CommonQuestion.GetDes(questionId) ?? "", middle: false, canDrag: true, lineSpacing: 0);
     }
 
     public void SetOtherBtnClick(BtnOtherDelegate? d) => btnOtherDelegate = d;

@@ -48,7 +48,8 @@ public class CompKVB2MainView : CompKeyValueBtn
     {
         if (timer != null || resetTime < 0) return;
         timer = Timer.createTimer("ProTimer_" + index);
-        timer.startTiming(true, OnCooldownDone, left => SetText(TimeHelp.FormatTime(left, true) + "s"), true, false, true, false, resetTime, 0, true);
+        timer.startTiming(isDownNow: true, onCompleted: OnCooldownDone, update: left => SetText(TimeHelp.FormatTime(left, true) + "s"),
+            isIgnoreTimeScale: true, isRepeate: false, isDestory: true, isEnd: false, timeTarget: resetTime, offsetTime: 0, isTimer: true);
     }
 
     private void OnCooldownDone()

@@ -48,7 +48,8 @@ public class FlyTipManager : Singleton<FlyTipManager>
     {
         if (flyTipsTimer != null) return;
         flyTipsTimer = Timer.createTimer(TimerName);
-        flyTipsTimer.startTiming(true, OnDisplayEnded, null, true, false, true, false, DisplayTime(flyTipQueue.Count), 0, true);
+        flyTipsTimer.startTiming(isDownNow: true, onCompleted: OnDisplayEnded, update: null,
+            isIgnoreTimeScale: true, isRepeate: false, isDestory: true, isEnd: false, timeTarget: DisplayTime(flyTipQueue.Count), offsetTime: 0, isTimer: true);
     }
 
     /// <summary>1.5 s with none or one waiting, a tenth less for each further one.</summary>

@@ -7,7 +7,7 @@ public partial class StartUp
 {
     [NonSerialized] public TapADMgr? tapADMgr;
 
-    public partial void InitTapAD()
+    private partial void InitTapAD()
     {
         GameServices.Console.Info("InitTapAD");
         var service = RewardVideoAds.ServiceFor(Runtime);

@@ -61,7 +61,7 @@ public partial class StartUp : Component
     }
 
     /// <summary>Creates the rewarded-ad manager and starts the service's initialisation.</summary>
-    public partial void InitTapAD();
+    private partial void InitTapAD();
 
     /// <summary>Creates the save store, which loads every saved record; the records read the tables.</summary>
     private static void CreateSaveStore()

@@ -45,13 +45,13 @@ public partial class MainView
         btn_adReward?.SceneObject.SetActive(false);
         var timer = Timer.createTimer(BtnRewardStateTimerName);
         btnRewardStateTimer = timer;
-        timer.startTiming(true, () =>
+        timer.startTiming(isDownNow: true, onCompleted: () =>
         {
             if (btnRewardStateTimer != timer) return;
             // The timer removes itself; the next question must find none running.
             btnRewardStateTimer = null;
             btn_adReward?.SceneObject.SetActive(true);
-        }, null, true, false, true, false, chanModelShowTipTime, 0, true);
+        }, update: null, isIgnoreTimeScale: true, isRepeate: false, isDestory: true, isEnd: false, timeTarget: chanModelShowTipTime, offsetTime: 0, isTimer: true);
     }
 
     private partial void DestroyBtnRewardStateTimer()

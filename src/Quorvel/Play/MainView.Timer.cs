@@ -16,7 +16,8 @@ public partial class MainView
         DestroyCalTimeCountTimer();
         var timer = Timer.createTimer(CalTimeCountTimerName);
         calTimeCountTimer = timer;
-        timer.startTiming(true, () => TimesUp(timer), ShowTimeLeft, false, false, true, false, CardMgr.TimeForOneQuestion, 0, true);
+        timer.startTiming(isDownNow: true, onCompleted: () => TimesUp(timer), update: ShowTimeLeft,
+            isIgnoreTimeScale: false, isRepeate: false, isDestory: true, isEnd: false, timeTarget: CardMgr.TimeForOneQuestion, offsetTime: 0, isTimer: true);
     }
 
     private void ShowTimeLeft(float left)

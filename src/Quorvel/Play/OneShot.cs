@@ -9,7 +9,8 @@ public static class OneShot
     public static Timer Real(string name, float seconds, CompleteEvent done)
     {
         var timer = Timer.createTimer(name);
-        timer.startTiming(false, done, null, true, false, true, false, seconds, 0, true);
+        timer.startTiming(isDownNow: false, onCompleted: done, update: null,
+            isIgnoreTimeScale: true, isRepeate: false, isDestory: true, isEnd: false, timeTarget: seconds, offsetTime: 0, isTimer: true);
         return timer;
     }
 }

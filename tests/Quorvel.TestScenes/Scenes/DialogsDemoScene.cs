@@ -26,7 +26,7 @@ public static class DialogsDemoScene
     {
         var view = new CommontipView();
         ViewManager.Instance?.ShowView(TagForView.CommontipView, view, RootType.Middle);
-        view.UpdateTextContent(CommonQuestion.GetDes(id) ?? "", false, true, 0);
+        view.UpdateTextContent(CommonQuestion.GetDes(id) ?? "", middle: false, canDrag: true, lineSpacing: 0);
         view.SetTextFontSize(fontSize);
     }
 }

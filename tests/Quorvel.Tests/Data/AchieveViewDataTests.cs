@@ -213,7 +213,7 @@ public sealed class AchieveViewDataTests : IDisposable
     [Fact]
     public void The_statistics_record_saves_its_eight_counters_and_not_the_running_one()
     {
-        fx.Cards.RecordConMaxWinCount(1, false, false, false, 5, out _);
+        fx.Cards.RecordConMaxWinCount(1, clickTips: false, isJokerReplace: false, isUseFraction: false, answerTime: 5, out _);
         var json = JsonNode.Parse(SaveFiles.ReadJson(fx.World, CardData.SaveCfgName))!.AsObject();
         Assert.Equal(
             ["FindWrongCount", "JQKBe10ConWinMaxCount", "JQKOriginalConWinMaxCount", "NoTips10SecWinCount", "NoTipsConWinMaxCount", "Version", "WinCount", "useFractionCount", "useJokerCount"],

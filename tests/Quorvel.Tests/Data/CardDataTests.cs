@@ -85,14 +85,14 @@ public sealed class CardDataTests : IDisposable
     {
         Cards.JQKOriginalConWinMaxCount = 9;
         WinCountAlreadyReached();
-        Cards.RecordConMaxWinCount(1, true, true, true, 30, out var reach);
+        Cards.RecordConMaxWinCount(1, clickTips: true, isJokerReplace: true, isUseFraction: true, answerTime: 30, out var reach);
 
         Assert.True(reach);
         Assert.Equal(1, Cards.useJokerCount);
         Assert.Equal(1, Cards.useFractionCount);
         Assert.Equal(["501", "601", "701"], fx.ReachedIds);
 
-        Cards.RecordConMaxWinCount(1, true, false, false, 30, out reach);
+        Cards.RecordConMaxWinCount(1, clickTips: true, isJokerReplace: false, isUseFraction: false, answerTime: 30, out reach);
         Assert.False(reach);
     }
 

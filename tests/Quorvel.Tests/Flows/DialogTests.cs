@@ -138,7 +138,7 @@ public class DialogTests
         using var w = GameWorld.Started();
         var view = new CommontipView();
         ViewManager.Instance!.ShowView(TagForView.CommontipView, view, RootType.Middle);
-        view.UpdateTextContent(string.Join("\n", Enumerable.Range(1, 60).Select(i => "第" + i + "行")), false, true, 0);
+        view.UpdateTextContent(string.Join("\n", Enumerable.Range(1, 60).Select(i => "第" + i + "行")), middle: false, canDrag: true, lineSpacing: 0);
         w.Host.StepFrame();
         var scroll = w.Find(Middle + "commontip/" + CommontipView.ScrollPath)!.GetComponent<ScrollView>()!;
         Assert.True(scroll.Content!.Size.Y > scroll.Viewport.Size.Y);

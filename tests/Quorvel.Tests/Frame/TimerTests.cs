@@ -10,7 +10,8 @@ public class TimerTests
     private static Timer OneShot(TimerWorld w, float seconds, Action done, bool realTime = true, UpdateEvent? update = null, bool downNow = true)
     {
         var t = Timer.createTimer("t");
-        t.startTiming(downNow, () => done(), update, realTime, false, true, false, seconds, 0, true);
+        t.startTiming(isDownNow: downNow, onCompleted: () => done(), update: update,
+            isIgnoreTimeScale: realTime, isRepeate: false, isDestory: true, isEnd: false, timeTarget: seconds, offsetTime: 0, isTimer: true);
         return t;
     }
 
@@ -82,7 +83,8 @@ public class TimerTests
         using var w = new TimerWorld();
         var calls = 0;
         var t = Timer.createTimer("rep");
-        t.startTiming(true, () => calls++, null, true, true, true, false, 1f, 0, true);
+        t.startTiming(isDownNow: true, onCompleted: () => calls++, update: null,
+            isIgnoreTimeScale: true, isRepeate: true, isDestory: true, isEnd: false, timeTarget: 1f, offsetTime: 0, isTimer: true);
         w.Host.StepRealSeconds(5.5);
         // Each period ends in the first frame past it and the next one counts from there.
         Assert.InRange(calls, 5, 5);
@@ -97,7 +99,8 @@ public class TimerTests
         using var w = new TimerWorld();
         var calls = 0;
         var t = Timer.createTimer("fast");
-        t.startTiming(true, () => calls++, null, true, true, true, false, 0.001f, 0, true);
+        t.startTiming(isDownNow: true, onCompleted: () => calls++, update: null,
+            isIgnoreTimeScale: true, isRepeate: true, isDestory: true, isEnd: false, timeTarget: 0.001f, offsetTime: 0, isTimer: true);
         w.Host.StepFrame();
         w.Host.StepFrames(10);
         Assert.Equal(11, calls);
@@ -123,7 +126,8 @@ public class TimerTests
     {
         using var w = new TimerWorld();
         var t = Timer.createTimer("clamp");
-        t.startTiming(true, null, null, true, false, false, false, 2f, 0, true);
+        t.startTiming(isDownNow: true, onCompleted: null, update: null,
+            isIgnoreTimeScale: true, isRepeate: false, isDestory: false, isEnd: false, timeTarget: 2f, offsetTime: 0, isTimer: true);
         Assert.Equal(2f, t.GetTimeNow());
         t.now = -3;
         Assert.Equal(2f, t.GetTimeNow());
@@ -175,7 +179,8 @@ public class TimerTests
     {
         using var w = new TimerWorld();
         var t = Timer.createTimer("kept");
-        t.startTiming(true, null, null, true, false, false, false, 0.1f, 0, true);
+        t.startTiming(isDownNow: true, onCompleted: null, update: null,
+            isIgnoreTimeScale: true, isRepeate: false, isDestory: false, isEnd: false, timeTarget: 0.1f, offsetTime: 0, isTimer: true);
         w.Host.StepRealSeconds(0.3);
         Assert.True(t.isEnd);
         Assert.False(t == null);
@@ -196,7 +201,8 @@ public class TimerTests
         GameServices.Runtime = host.Runtime;
         var done = false;
         var t = Timer.createTimer("next");
-        t.startTiming(true, () => done = true, null, true, false, true, false, 0.2f, 0, true);
+        t.startTiming(isDownNow: true, onCompleted: () => done = true, update: null,
+            isIgnoreTimeScale: true, isRepeate: false, isDestory: true, isEnd: false, timeTarget: 0.2f, offsetTime: 0, isTimer: true);
         Assert.Same(host.Runtime, t.Runtime);
         host.StepRealSeconds(0.5);
         Assert.True(done);
