@@ -12,6 +12,7 @@ public static class HostProgram
     /// <returns>The exit code: 0, 1 when the data folder cannot be used, 2 for a command line it cannot use, 3 when another game runs on the data folder.</returns>
     public static int Run(string program, IReadOnlyList<string> args, IReadOnlyList<HostOption> more, Func<HostOptions, DesktopHost> makeHost)
     {
+        StartupTrace.Mark("main entered");
         HostOptions options;
         try
         {

@@ -20,6 +20,7 @@ public sealed class TextureUploader(GraphicsDevice device, IEngineConsole consol
             using var stream = new MemoryStream(texture.EncodedImage, writable: false);
             var gpu = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
             gpu.Name = texture.Name;
+            Window.StartupTrace.Mark($"texture {texture.Name} {gpu.Width}x{gpu.Height} from {texture.EncodedImage.Length / 1024} KB uploaded");
             texture.BackendHandle = gpu;
             return gpu;
         }

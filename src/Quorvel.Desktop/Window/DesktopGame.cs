@@ -61,6 +61,7 @@ internal sealed class DesktopGame : XnaGame
 
     protected override void Initialize()
     {
+        StartupTrace.Mark("graphics device made");
         base.Initialize();
         if (host.Options.Window == null) FitDefaultWindowToDisplay();
         watch = SdlEventWatch.TryInstall(input, out var failure);
@@ -107,7 +108,11 @@ internal sealed class DesktopGame : XnaGame
             return;
         }
         var start = host.Clock.RealSeconds;
-        if (double.IsNaN(firstFrameAt)) firstFrameAt = start;
+        if (double.IsNaN(firstFrameAt))
+        {
+            firstFrameAt = start;
+            StartupTrace.Mark("first update");
+        }
         if (watch == null) polled.Poll();
         FollowWindowSize();
         while (input.TryTakeBackgroundChange(out var background)) runtime.SetBackground(background);
@@ -135,6 +140,7 @@ internal sealed class DesktopGame : XnaGame
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         device.Clear(Color.Black);
         backend.GameArea = new Rectangle(area.X, area.Y, area.Width, area.Height);
+        if (!firstDrawn) StartupTrace.Mark("first render");
         host.Runtime.Render(backend);
         var end = host.Clock.RealSeconds;
 
@@ -144,6 +150,7 @@ internal sealed class DesktopGame : XnaGame
         {
             firstDrawn = true;
             host.Console.Info($"window: first frame drawn ({pp.BackBufferWidth}x{pp.BackBufferHeight}, game area {area.Width}x{area.Height})");
+            StartupTrace.FirstFrame();
         }
         stats?.Record(updateSeconds + (end - start), AllocatedBytes);
         if (screenshot != null && screenshot.IsDue(frame, seconds)) screenshot.Write(device);

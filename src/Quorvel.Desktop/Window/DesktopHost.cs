@@ -33,6 +33,7 @@ public sealed class DesktopHost : IDisposable
         console.AddSink(EngineConsole.WriterSink(System.Console.Out));
         // Every warning and error reaches the log file too, the host's own from here on.
         LogHelp.MirrorConsole(console);
+        StartupTrace.Follow(console);
         Console = console;
         Clock = new SystemClockSource();
         var wallClock = new SystemWallClock();
@@ -44,13 +45,19 @@ public sealed class DesktopHost : IDisposable
         GameServices.Clock = wallClock;
         folderLock = DataFolderLock.TryTake(dataDir) ?? throw InUse(dataDir);
         BuildSettings.Reset();
+        StartupTrace.Mark("data folder ready");
+        var settings = BuildSettings.Current;
+        StartupTrace.Mark("settings read");
 
-        Fonts = new FontSet(FontLocator.Locate(BuildSettings.Current.fontPath, Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), PackagedFontQuery.BesideExecutable()));
+        Fonts = new FontSet(FontLocator.Locate(settings.fontPath, Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), PackagedFontQuery.BesideExecutable()));
         ReportFonts(Fonts.Choice);
+        StartupTrace.Mark("fonts read");
 
         Audio = new MonoGameAudioBackend(Console, SoundDeviceProbe.WhyNoDevice());
+        StartupTrace.Mark("audio ready");
         var app = new ApplicationServices(dataDir, ApplicationServices.DefaultStreamingAssetsPath(), Version());
         Runtime = new EngineRuntime(new EngineServices(Clock, wallClock, options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy(), Console, Audio, app));
+        StartupTrace.Mark("engine built");
     }
 
     public HostOptions Options { get; }
@@ -84,11 +91,17 @@ public sealed class DesktopHost : IDisposable
     public void Run()
     {
         using var game = new DesktopGame(this);
+        StartupTrace.Mark("window object made");
         game.Run();
     }
 
     /// <summary>Called once the drawing backend exists: hands the runtime to the chosen scene.</summary>
-    internal void StartScene(IRenderBackend backend) => startScene(Runtime, backend);
+    internal void StartScene(IRenderBackend backend)
+    {
+        StartupTrace.Mark("scene starting");
+        startScene(Runtime, backend);
+        StartupTrace.Mark("scene started");
+    }
 
     private void ReportFonts(FontChoice choice)
     {
