@@ -15,7 +15,10 @@ public class CompKVB2MainView : CompKeyValueBtn
     public int resetTime = -1;
     public Timer? timer;
 
-    public CompKVB2MainView(int index, SceneObject row) : base(index, row) { }
+    // The row the cooldown belongs to: its timer ends when the row's view is destroyed.
+    private readonly SceneObject row;
+
+    public CompKVB2MainView(int index, SceneObject row) : base(index, row) => this.row = row;
 
     public int ResetTime { get => resetTime; set => resetTime = value; }
 
@@ -47,7 +50,7 @@ public class CompKVB2MainView : CompKeyValueBtn
     public void UpdateTimer()
     {
         if (timer != null || resetTime < 0) return;
-        timer = Timer.createTimer("ProTimer_" + index);
+        timer = Timer.createTimer("ProTimer_" + index).EndWith(row);
         timer.startTiming(isDownNow: true, onCompleted: OnCooldownDone, update: left => SetText(TimeHelp.FormatTime(left, true) + "s"),
             isIgnoreTimeScale: true, isRepeate: false, isDestory: true, isEnd: false, timeTarget: resetTime, offsetTime: 0, isTimer: true);
     }

@@ -27,6 +27,9 @@ public class Timer : Component
     public bool isDownNow;
     [Authored] private float _pauseTime;
 
+    /// <summary>What the timer belongs to: once that object is destroyed the timer ends without calling back.</summary>
+    public SceneObject? owner;
+
     /// <summary>Real seconds since the application started, or game seconds, as the timer measures.</summary>
     public float TimeNow => isIgnoreTimeScale ? (float)Runtime.Time.RealTimeSinceStartup : (float)Runtime.Time.Time;
 
@@ -61,8 +64,22 @@ public class Timer : Component
         timeStart = TimeNow;
     }
 
+    /// <summary>Ends the timer, silently, when <paramref name="owner"/> goes (a view's timer with its view).</summary>
+    public Timer EndWith(SceneObject owner)
+    {
+        this.owner = owner;
+        return this;
+    }
+
     protected override void Update()
     {
+        if (owner is { IsDestroyed: true })
+        {
+            isTimer = false;
+            isEnd = true;
+            Destroy(SceneObject);
+            return;
+        }
         if (!isTimer) return;
         var t = TimeNow;
         now = t - offsetTime - timeStart;

@@ -118,6 +118,30 @@ public class ViewComponentsTests
         Assert.Null(w.Find("RootMgr/TimerRoot/ProTimer_4"));
     }
 
+    [Fact]
+    public void A_cooldown_ends_with_the_view_that_holds_its_row_and_never_calls_back()
+    {
+        using var w = GameWorld.Started();
+        var dialog = new CommontipView();
+        ViewManager.Instance!.ShowView(TagForView.CommontipView, dialog, RootType.Middle);
+        var row = new SceneObject(dialog.ViewGo!, "row");
+        var button = new SceneObject(new SceneObject(row, "bk"), "btn_up");
+        button.AddComponent<Image>();
+        button.AddComponent<Button>();
+        var text = new SceneObject(button, "txt_up").AddComponent<Text>();
+        var promotion = new CompKVB2MainView(7, row) { ResetTime = 5 };
+        promotion.SetValue(3);
+        w.Host.StepFrame();
+        Assert.Equal("5s", text.Content);
+
+        dialog.BtnCloseClick();
+        w.Host.StepRealSeconds(6);
+        Assert.Null(w.Find("RootMgr/TimerRoot/ProTimer_7"));
+        // The completion never ran on the dead row.
+        Assert.Equal((5, "5s"), (promotion.ResetTime, text.Content));
+        Assert.DoesNotContain(w.ConsoleTexts, t => t.Contains(" threw ", StringComparison.Ordinal));
+    }
+
     private static CompSelect Choice(GameWorld w, int preset)
     {
         var root = Panel(w, ("select/btn_a", ButtonParts), ("select/btn_b", ButtonParts), ("select/marker", [typeof(Image)]));
