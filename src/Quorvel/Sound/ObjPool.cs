@@ -35,6 +35,12 @@ public class ObjPool : SingletonMonoBehaviour<ObjPool>
     public void ReturnObj(SceneObject? obj)
     {
         if (obj == null) return;
+        // Parked twice it would come out twice, to two callers at once.
+        if (pool.Contains(obj))
+        {
+            Runtime.Console.Warning("ObjPool: " + obj.Name + " is already parked; returning it again is ignored");
+            return;
+        }
         obj.Rect.LocalPosition = posHide;
         obj.SetParent(SceneObject, false);
         pool.Enqueue(obj);
