@@ -69,6 +69,32 @@ public class ColorUITests
         Assert.Equal([52, 103], changes);
     }
 
+    [Theory]
+    [InlineData(1.0, 0)] // a whole second between frames
+    [InlineData(2.0, 0)]
+    [InlineData(0.01, -3600)] // the wall clock set back an hour
+    [InlineData(0.01, 3600)]
+    public void The_throttle_counts_whole_engine_seconds_and_ignores_the_wall_clock(double frameTime, int wallClockJump)
+    {
+        using var host = new HeadlessHost { FrameTime = frameTime };
+        var text = new SceneObject(host.Runtime, "label").AddComponent<Text>();
+        text.SceneObject.AddComponent<ColorUI>().colorChangeTime = 500;
+        host.StepFrame();
+        host.WallClock.Advance(TimeSpan.FromSeconds(wallClockJump));
+
+        var changes = 0;
+        var frames = frameTime >= 1 ? 5 : 200;
+        for (var i = 0; i < frames; i++)
+        {
+            var before = text.Color;
+            host.StepFrame();
+            if (text.Color != before) changes++;
+        }
+
+        // Every frame when frames are a second or more apart; one frame in 51 at 10 ms a frame.
+        Assert.Equal(frameTime >= 1 ? frames : frames / 51, changes);
+    }
+
     [Fact]
     public void While_paused_the_colour_stands_still()
     {
