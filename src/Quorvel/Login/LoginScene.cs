@@ -168,8 +168,10 @@ public class LoginScene : Component
             if (e.Code == AccountException.Cancelled) LogHelp.xLog("登录取消");
             return;
         }
-        catch (Exception)
+        catch (Exception e)
         {
+            // Not the platform's own error, so it is no cancel: the maintainer needs to see why the login failed.
+            LogHelp.xLogAlert("error: login with the store account failed (" + e.GetType().Name + ": " + e.Message + "); the login button stays");
             return;
         }
         if (Gone) return;

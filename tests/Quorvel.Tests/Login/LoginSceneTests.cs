@@ -135,6 +135,38 @@ public sealed class LoginSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_login_that_fails_with_no_platform_error_says_why_in_the_console_and_the_log_and_keeps_the_button()
+    {
+        Boot();
+        Frames();
+        PlatformAccounts.Account = new LoginThrows(PlatformAccounts.Account, new TimeoutException("the login service did not answer"));
+        Assert.True(w.Host.Click(Root + "LoginButton"));
+        Frames();
+
+        Assert.True(Shown("LoginButton"));
+        Assert.False(Shown("EnterGameButton"));
+        const string why = "TimeoutException: the login service did not answer";
+        Assert.Single(w.ConsoleTexts, t => t.Contains(why, StringComparison.Ordinal));
+        Assert.Single(w.LogLines(), l => l.Contains(": error:", StringComparison.Ordinal) && l.Contains(why, StringComparison.Ordinal));
+    }
+
+    /// <summary>An account service whose store-account login fails with something that is not the platform's error.</summary>
+    private sealed class LoginThrows(IAccountService inner, Exception failure) : IAccountService
+    {
+        public void Bootstrap(BootstrapConfig config) => inner.Bootstrap(config);
+
+        public void Init(string clientId) => inner.Init(clientId);
+
+        public Task<AccountUser?> GetCurrentUser() => inner.GetCurrentUser();
+
+        public Task<AccountUser> LoginWithStoreAccount() => Task.FromException<AccountUser>(failure);
+
+        public Task<AccountProfile> GetProfile() => inner.GetProfile();
+
+        public void Logout() => inner.Logout();
+    }
+
+    [Fact]
     public void A_user_without_nickname_or_avatar_logs_in_with_empty_texts()
     {
         Boot(loggedIn: true, account: Player with { Nickname = null, Avatar = null });
