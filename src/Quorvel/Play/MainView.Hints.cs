@@ -32,10 +32,15 @@ public partial class MainView
         LogHelp.xLog("TipsAD.adDoneCB");
         clickTips = true;
         DestroyCalTimeCountTimer();
-        var values = Deck?.GetCardsRealNum() ?? [];
-        var hint = Cal24.FindSolutions(values, out var solutions) ? solutions[0] : NoSolutionHint;
-        UpdateTextTips(hint, -1);
+        UpdateTextTips(HintText(), -1);
         Deck?.AddOpera(CardOpera.Tips);
+    }
+
+    /// <summary>The first sorted solution of the cards dealt now (a joker's replacement included).</summary>
+    private string HintText()
+    {
+        var values = Deck?.GetCardsRealNum() ?? [];
+        return Cal24.FindSolutions(values, out var solutions) ? solutions[0] : NoSolutionHint;
     }
 
     /// <summary>Zen mode: each question hides the hint button and shows it again after <see cref="chanModelShowTipTime"/> seconds.</summary>

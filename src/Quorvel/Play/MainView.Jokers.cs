@@ -56,6 +56,8 @@ public partial class MainView
             deck.SetFrontPicture(replaceCardIndex);
             UseJokerCount();
             isJokerReplace = true;
+            // A hint already given spoke of the card that went: it is worked out again for the new one.
+            if (clickTips) UpdateTextTips(HintText(), -1);
             return;
         }
         LogHelp.xLogError("ReplaceCard: replaceCardIndex" + replaceCardIndex + ", newCard=" + newCardOrder);

@@ -202,6 +202,29 @@ public sealed class JokerFlowTests : IDisposable
         Assert.Contains(p.World.LogLines(), l => l.EndsWith(": error:ReplaceCard: replaceCardIndex" + position + ", newCard=" + order, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(9, new[] { 1, 2, 3, 10 })]
+    [InlineData(0, new[] { 1, 2, 3, 1 })] // no 24 in whole steps any more
+    public void A_hint_taken_before_a_replacement_is_worked_out_again_for_the_cards_now_dealt(int replacement, int[] values)
+    {
+        Own(big: true, small: false);
+        p.StartGame(firstOrders: OneOfEachSuit);
+        // What a watched hint video hands back.
+        p.View.TipsAdDoneCB();
+        p.Settle(0.6);
+        Assert.Equal("4*(3*(1*2))", p.Text("flagroot/text_tips"));
+
+        Replace(3, replacement);
+        p.Settle(0.6);
+
+        Assert.Equal(values, p.Deck.GetCardsRealNum());
+        var expected = Quorvel.Questions.Cal24.FindSolutions(values, out var solutions) ? solutions[0] : MainView.NoSolutionHint;
+        Assert.NotEqual("4*(3*(1*2))", expected);
+        Assert.Equal(expected, p.Text("flagroot/text_tips"));
+        Assert.Equal(1f, p.Find("flagroot/text_tips")!.GetComponent<Text>()!.Color.A);
+        Assert.True(p.View.clickTips);
+    }
+
     [Fact]
     public void A_time_out_with_the_joker_view_open_takes_the_view_away_at_once_and_replaces_nothing()
     {
