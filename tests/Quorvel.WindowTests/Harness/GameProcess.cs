@@ -14,11 +14,14 @@ public sealed class GameProcess : IDisposable
     private readonly TaskCompletionSource exited = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private string? heldKey;
 
-    private GameProcess(Process process, string display, string dataDir)
+    private readonly bool ownsDataDir;
+
+    private GameProcess(Process process, string display, string dataDir, bool ownsDataDir)
     {
         this.process = process;
         Display = display;
         DataDir = dataDir;
+        this.ownsDataDir = ownsDataDir;
     }
 
     public string Display { get; }
@@ -27,18 +30,23 @@ public sealed class GameProcess : IDisposable
 
     public long Window { get; private set; }
 
-    /// <summary>Starts the player's executable; <paramref name="wrap"/> puts a command in front (such as unshare).</summary>
-    public static GameProcess Start(string display, IEnumerable<string> args, IDictionary<string, string>? env = null, string[]? wrap = null) =>
-        Start(Repo.Executable, display, args, env, wrap);
+    /// <summary>
+    /// Starts the player's executable; <paramref name="wrap"/> puts a command in front (such as unshare).
+    /// Without <paramref name="dataDir"/> the game gets a fresh data folder, removed at the end;
+    /// one given is the caller's and stays.
+    /// </summary>
+    public static GameProcess Start(string display, IEnumerable<string> args, IDictionary<string, string>? env = null, string[]? wrap = null, string? dataDir = null) =>
+        Start(Repo.Executable, display, args, env, wrap, dataDir);
 
     /// <summary>Starts the test-scene executable on one of its scenes.</summary>
     public static GameProcess StartTestScene(string display, string scene, IEnumerable<string> args, IDictionary<string, string>? env = null, string[]? wrap = null) =>
-        Start(Repo.TestScenesExecutable, display, ["--scene", scene, .. args], env, wrap);
+        Start(Repo.TestScenesExecutable, display, ["--scene", scene, .. args], env, wrap, null);
 
-    private static GameProcess Start(string executable, string display, IEnumerable<string> args, IDictionary<string, string>? env, string[]? wrap)
+    private static GameProcess Start(string executable, string display, IEnumerable<string> args, IDictionary<string, string>? env, string[]? wrap, string? dataDir)
     {
         if (!File.Exists(executable)) throw new InvalidOperationException($"build the executable first: {executable} is missing");
-        var dataDir = Directory.CreateTempSubdirectory("quorvel-window-").FullName;
+        var ownsDataDir = dataDir == null;
+        dataDir ??= Directory.CreateTempSubdirectory("quorvel-window-").FullName;
         var command = (wrap ?? []).Concat(["dotnet", executable, "--data-dir", dataDir]).Concat(args).ToArray();
         var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
@@ -46,7 +54,7 @@ public sealed class GameProcess : IDisposable
         start.Environment.Remove("QUORVEL_FONT");
         foreach (var (k, v) in env ?? new Dictionary<string, string>()) start.Environment[k] = v;
         var process = new Process { StartInfo = start, EnableRaisingEvents = true };
-        var game = new GameProcess(process, display, dataDir);
+        var game = new GameProcess(process, display, dataDir, ownsDataDir);
         process.OutputDataReceived += (_, e) => game.Add(e.Data);
         process.ErrorDataReceived += (_, e) => game.Add(e.Data);
         process.Exited += (_, _) => game.exited.TrySetResult();
@@ -167,6 +175,13 @@ public sealed class GameProcess : IDisposable
         return Picture.Load(file);
     }
 
+    /// <summary>Ends the game at once with SIGKILL, as a crash or a pulled plug would: nothing of it runs after.</summary>
+    public void KillHard()
+    {
+        process.Kill(entireProcessTree: false);
+        process.WaitForExit();
+    }
+
     /// <summary>Waits for the end and for the last of its output (which may come after the exit itself).</summary>
     public bool WaitForExit(double seconds)
     {
@@ -192,6 +207,7 @@ public sealed class GameProcess : IDisposable
             try { Tool.Run(Display, "xdotool", "keyup", heldKey); }
             catch (InvalidOperationException) { }
         }
+        if (!ownsDataDir) return;
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
     }
