@@ -3,7 +3,7 @@ namespace Quorvel.Config;
 /// <summary>One achievement row: its fields in table order.</summary>
 public class AchieveCfg : ICfgRow
 {
-    public static string cfgName = "achieve";
+    public static readonly string cfgName = "achieve";
 
     public int id;
     public string des = "";

@@ -27,7 +27,9 @@ public static class ConfigReadHelper
     public static Func<string, string, TextAsset?> BundleAssetSource = LoadThroughResMgr;
 
     /// <summary>The resource mode the loader follows: the resource manager's.</summary>
-    public static Func<ResourceLoadMode> ResModeSource = () => ResMgr.ResMode;
+    public static Func<ResourceLoadMode> ResModeSource = ResMgrMode;
+
+    internal static ResourceLoadMode ResMgrMode() => ResMgr.ResMode;
 
     /// <summary>The streaming-assets folder the configuration bundle lives in.</summary>
     public static Func<string> StreamingAssetsSource = PathHelp.GetStreamAssetsPath;
@@ -162,7 +164,7 @@ public static class ConfigReadHelper
         return new InvalidDataException(message);
     }
 
-    private static string FindTableSources()
+    internal static string FindTableSources()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

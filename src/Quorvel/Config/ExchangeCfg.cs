@@ -3,7 +3,7 @@ namespace Quorvel.Config;
 /// <summary>One exchange offer: what a joker card costs in achievement score.</summary>
 public class ExchangeCfg : ICfgRow
 {
-    public static string cfgName = "exchange";
+    public static readonly string cfgName = "exchange";
 
     public int id;
     public string des = "";

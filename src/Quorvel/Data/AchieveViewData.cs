@@ -10,8 +10,8 @@ namespace Quorvel.Data;
 /// </summary>
 public partial class AchieveViewData : DataBase
 {
-    public static string Name = "AchieveViewData";
-    public static string SaveCfgName = "jzs23i88y";
+    public static readonly string Name = "AchieveViewData";
+    public static readonly string SaveCfgName = "jzs23i88y";
 
     public Dictionary<int, AchieveState> achieveState = new();
     public int allScore;

@@ -12,8 +12,8 @@ namespace Quorvel.Data;
 /// </summary>
 public class CardData : DataBase
 {
-    public static string Name = "CardData";
-    public static string SaveCfgName = "41gp9v0ow";
+    public static readonly string Name = "CardData";
+    public static readonly string SaveCfgName = "41gp9v0ow";
 
     public int JQKOriginalConWinMaxCount;
     public int JQKBe10ConWinMaxCount;

@@ -45,13 +45,19 @@ public class DataOpera : Singleton<DataOpera>
     internal static Action<string>? beforeReplace;
 
     /// <summary>Stands in for the copy that keeps a damaged file aside (tests make it fail as a full disk would).</summary>
-    internal static Action<string, string> copyAside = (from, to) => File.Copy(from, to, true);
+    internal static Action<string, string> copyAside = CopyFile;
 
     /// <summary>Stands in for the read of a save file (tests make it fail as a missing permission would, for root reads anything).</summary>
-    internal static Func<string, string> readText = path => File.ReadAllText(path, Utf8NoBom);
+    internal static Func<string, string> readText = ReadFile;
 
     /// <summary>Stands in for the move tried when the copy fails.</summary>
-    internal static Action<string, string> moveAside = (from, to) => File.Move(from, to, true);
+    internal static Action<string, string> moveAside = MoveFile;
+
+    internal static void CopyFile(string from, string to) => File.Copy(from, to, true);
+
+    internal static string ReadFile(string path) => File.ReadAllText(path, Utf8NoBom);
+
+    internal static void MoveFile(string from, string to) => File.Move(from, to, true);
 
     /// <summary>What the player is told when some record of theirs cannot be read and is left alone.</summary>
     public const string LeftAloneTip = "存档无法读取，本次进度不会保存";

@@ -3,8 +3,8 @@ namespace Quorvel.Data;
 /// <summary>The login scene's record; it holds nothing yet but its version.</summary>
 public class LoginViewData : DataBase
 {
-    public static string Name = "LoginViewData";
-    public static string SaveCfgName = "o83jfgt4";
+    public static readonly string Name = "LoginViewData";
+    public static readonly string SaveCfgName = "o83jfgt4";
 
     public override int Version => 1;
 

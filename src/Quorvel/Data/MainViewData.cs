@@ -9,8 +9,8 @@ namespace Quorvel.Data;
 /// </summary>
 public class MainViewData : DataBase
 {
-    public static string Name = "MainViewData";
-    public static string SaveCfgName = "efjGY347kf";
+    public static readonly string Name = "MainViewData";
+    public static readonly string SaveCfgName = "efjGY347kf";
 
     private static readonly DateTime NeverLoggedIn = new(2024, 1, 1, 0, 0, 0);
 

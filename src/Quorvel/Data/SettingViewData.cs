@@ -3,8 +3,8 @@ namespace Quorvel.Data;
 /// <summary>The player's one setting: what J, Q and K are worth.</summary>
 public class SettingViewData : DataBase
 {
-    public static string Name = "SettingViewData";
-    public static string SaveCfgName = "ghnv03sp0o";
+    public static readonly string Name = "SettingViewData";
+    public static readonly string SaveCfgName = "ghnv03sp0o";
 
     /// <summary>1: J, Q and K count 10; anything else: 11, 12 and 13.</summary>
     public int jqkSelectIndex;

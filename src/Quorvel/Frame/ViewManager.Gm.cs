@@ -11,7 +11,9 @@ public partial class ViewManager
     public int buttonStyle;
 
     /// <summary>Builds the panel the "GM" button opens.</summary>
-    public static Func<BaseView?>? GmViewFactory = () => new GmView();
+    public static Func<BaseView?>? GmViewFactory = NewGmView;
+
+    internal static BaseView NewGmView() => new GmView();
 
     /// <summary>The "GM" button's pixel rect on a screen of the given size: a sixth of the width, 80 high, bottom right.</summary>
     public static Box GmButtonRect(int width, int height)

@@ -7,7 +7,7 @@ namespace Quorvel.Utilities;
 public static class PathHelp
 {
     /// <summary>The direct-mode atlas folder (spelled "altas" here and in every name built from it).</summary>
-    public static string EditorAtlasResPathRoot = "Assets/Res/ui/tex/altas/";
+    public static readonly string EditorAtlasResPathRoot = "Assets/Res/ui/tex/altas/";
 
     /// <summary>The streaming-assets folder as the engine reports it, without a trailing separator.</summary>
     public static string GetStreamAssetsPath() =>

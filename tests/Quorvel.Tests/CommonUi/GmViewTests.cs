@@ -12,18 +12,9 @@ namespace Quorvel.Tests.CommonUi;
 
 /// <summary>The developer panel in the real game scene: opened by the "GM" button, each action tapped.</summary>
 [Collection(GameStaticsCollection.Name)]
-public sealed class GmViewTests : IDisposable
+public sealed class GmViewTests
 {
     private const string Bk = "ViewRoot/RootMiddle/gm/bk";
-
-    // The game world resets the start-up switches itself; the question records are not its.
-    private readonly string recordAll = RecordCardHard.recordStrAll;
-
-    public void Dispose()
-    {
-        RecordCardHard.recordStrAll = recordAll;
-        DevicePermissions.Reset();
-    }
 
     /// <summary>The game on its home menu with the "GM" button tapped.</summary>
     private static GameWorld Opened(Action<GameWorld>? beforeBoot = null)
@@ -177,8 +168,11 @@ public sealed class GmViewTests : IDisposable
     [InlineData(false)]
     public void CardRecord_logs_every_question_record_while_recording_is_on_then_closes(bool recording)
     {
-        RecordCardHard.recordStrAll = "q:1,2,3,4;t:5;o:a:1*2*3*4\nq:3,3,8,8;t:40;o:Tips;a:8/(3-8/3)\n";
-        using var w = Opened(_ => StartUp.QuestionRecord = recording);
+        using var w = Opened(_ =>
+        {
+            StartUp.QuestionRecord = recording;
+            RecordCardHard.recordStrAll = "q:1,2,3,4;t:5;o:a:1*2*3*4\nq:3,3,8,8;t:40;o:Tips;a:8/(3-8/3)\n";
+        });
 
         Tap(w, "btnCardRecord");
 
@@ -206,8 +200,7 @@ public sealed class GmViewTests : IDisposable
     public void The_permission_test_asks_for_storage_writing_logs_the_answer_and_what_is_held_and_closes(PermissionAnswer answer, string outcome, string write)
     {
         var prompt = new AnsweringPrompt(answer);
-        DevicePermissions.Service = new LocalPermissionService(prompt);
-        using var w = Opened();
+        using var w = Opened(_ => DevicePermissions.Service = new LocalPermissionService(prompt));
 
         Tap(w, "btnpremission");
 

@@ -317,8 +317,8 @@ public sealed class RewardAdFlowTests
     {
         try
         {
-            RewardVideoAds.Service = new RefusingService();
-            using var w = GameWorld.Started();
+            using var w = new GameWorld(_ => RewardVideoAds.Service = new RefusingService());
+            w.Host.StepFrame();
             w.Host.StepFrame();
 
             Assert.Contains(w.Host.ConsoleLines, l => l.Level == ConsoleLevel.Error && l.Text.Contains("threw", StringComparison.Ordinal) && l.Text.Contains("no requests today", StringComparison.Ordinal));

@@ -28,7 +28,6 @@ public sealed class GameWorld : IDisposable
             CopyFolder(BuiltStreamingAssets, Streaming);
         }
         Host.Runtime.App.StreamingAssetsPath = Streaming;
-        ForgetStatics();
         beforeBoot?.Invoke(this);
         if (boot) GameBoot.Start(Host.Runtime);
     }
@@ -60,7 +59,6 @@ public sealed class GameWorld : IDisposable
 
     public void Dispose()
     {
-        ForgetStatics();
         Host.Dispose();
         Game.Dispose();
     }
@@ -73,29 +71,5 @@ public sealed class GameWorld : IDisposable
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
         foreach (var dir in Directory.GetDirectories(from)) CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
-    }
-
-    private static void ForgetStatics()
-    {
-        StartUp.ModelStartUpDone.Clear();
-        StartUp.ModelStartUpDone["RootMgr"] = false;
-        StartUp.GMDebug = false;
-        VersionCheck.DebugModel = true;
-        Singleton<FlyTipManager>.Instance = null;
-        Singleton<DataOpera>.Instance = null;
-        AssetBundleDependency.Instance = null;
-        // Component singletons of an earlier world would otherwise answer until the new scene wakes.
-        ViewManager.ForgetInstance();
-        ViewRoot.ForgetInstance();
-        RootMgr.ForgetInstance();
-        Quorvel.Play.PauseManager.ForgetInstance();
-        ResMgr.ForgetInstance();
-        ResMgr.ResMode = ResourceLoadMode.AssetBundle;
-        Quorvel.Config.ConfigReadHelper.cfgDic.Clear();
-        Quorvel.Login.GameSDKManager.Reset();
-        Quorvel.Login.PlatformAccounts.Reset();
-        CommonTool.ForgetUser();
-        // A world left mid-fade never ran the timer that clears it.
-        Quorvel.Play.CodeAni.fadeouting = false;
     }
 }

@@ -16,11 +16,11 @@ public sealed class TempGameWorld : IDisposable
     {
         Root = Path.Combine(Path.GetTempPath(), "quorvel-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
+        GameStatics.Reset();
         Clock = new ManualWallClock(now ?? new DateTime(2026, 3, 14, 9, 5, 7));
         GameServices.Clock = Clock;
         GameServices.Console = Console;
         GameServices.PersistentDataPath = Root;
-        ResetStatics();
     }
 
     public string Root { get; }
@@ -39,27 +39,8 @@ public sealed class TempGameWorld : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
-        GameServices.Reset();
+        GameStatics.Reset();
         try { Directory.Delete(Root, true); }
         catch (IOException) { }
-    }
-
-    private static void ResetStatics()
-    {
-        StartUp.DebugModel = false;
-        StartUp.EnableLogToFile = true;
-        StartUp.EnableDebugLog = false;
-        StartUp.ChanModel = false;
-        StartUp.QuestionRecord = false;
-        StartUp.TrackDebugValue = false;
-        BuildSettings.Reset();
-        DataOpera.Instance = null;
-        DataOpera.beforeReplace = null;
-        ConfigReadHelper.cfgDic.Clear();
-        ConfigReadHelper.cfgBundlePath = "";
-        ConfigReadHelper.textAsset = null;
-        ConfigReadHelper.BundleAssetSource = ConfigReadHelper.LoadThroughResMgr;
-        ConfigReadHelper.ResModeSource = () => ResourceLoadMode.AssetBundle;
     }
 }
