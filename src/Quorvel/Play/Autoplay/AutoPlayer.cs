@@ -3,9 +3,9 @@ using Quorvel.Engine.Scene;
 namespace Quorvel.Play.Autoplay;
 
 /// <summary>
-/// Plays questions by itself the way a player does: it reads the cards on the table, asks the
-/// solver, and clicks cards and operators in turn through pointer events; when the solver finds
-/// nothing it claims no solution. It never calls the game's handlers, so everything it does goes
+/// The game's demo mode (--autoplay). Plays questions by itself the way a player does: it reads
+/// the cards on the table, asks the solver, and clicks cards and operators in turn through pointer
+/// events; when the solver finds nothing it claims no solution. It never calls the game's handlers, so everything it does goes
 /// through the same input path as a mouse.
 /// </summary>
 public partial class AutoPlayer : Component
