@@ -158,14 +158,19 @@ public class DemoWindowTests(XvfbServer screen)
     }
 
     [Fact]
-    public void A_damaged_picture_is_said_once_and_the_rest_is_drawn()
+    public void A_damaged_picture_is_said_once_drawn_as_a_plain_box_and_the_rest_is_drawn()
     {
         var shot = Path.Combine(Repo.Artifacts, "demo-damaged-picture.png");
         using var game = StartDemo("540x960", "--screenshot", shot, "--at-frame", "30", "--exit-after-frames", "40");
         Assert.True(game.WaitForExit(40), game.Output);
         Assert.Equal(0, game.ExitCode);
-        Assert.Single(game.Lines, l => l.Contains("texture 'demo-damaged' cannot be decoded", StringComparison.Ordinal));
-        AssertSceneDrawn(Picture.Load(shot).At, new DemoPlaces(540, 960));
+        Assert.Single(game.Lines, l => l.Contains("texture 'demo-damaged' cannot be decoded", StringComparison.Ordinal) && l.EndsWith("it is drawn as a plain box", StringComparison.Ordinal));
+        var places = new DemoPlaces(540, 960);
+        var picture = Picture.Load(shot);
+        AssertSceneDrawn(picture.At, places);
+        // the image's own colour (white) where the picture would be, as an image without a sprite
+        var (x, y) = places.Centre(DemoScene.Broken);
+        AssertColour(picture.At, (x, y), White, "the damaged picture's plain box");
     }
 
     [Fact]

@@ -63,8 +63,9 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IFontStashRenderer2
 
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vertices)
     {
-        var gpu = texture == null ? white : textures.Resolve(texture);
-        if (gpu == null || vertices.Length < 3) return;
+        // A picture that cannot be used is the plain box an image without a sprite draws.
+        var gpu = texture == null ? white : textures.Resolve(texture) ?? white;
+        if (vertices.Length < 3) return;
         var whole = vertices.Length - vertices.Length % 3;
         var target = batch.Reserve(gpu, whole);
         for (var i = 0; i < whole; i++)

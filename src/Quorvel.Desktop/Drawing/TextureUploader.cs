@@ -7,7 +7,8 @@ namespace Quorvel.Desktop.Drawing;
 /// <summary>
 /// Decodes an engine texture's PNG once, on first use, into a GPU texture with premultiplied
 /// alpha (so filtered edges blend cleanly), and keeps it in the texture's backend handle.
-/// A picture that cannot be decoded is reported once and then skipped.
+/// A picture that cannot be decoded is reported once; it is then drawn as a plain box, as an
+/// image without a sprite is.
 /// </summary>
 public sealed class TextureUploader(GraphicsDevice device, IEngineConsole console)
 {
@@ -27,7 +28,7 @@ public sealed class TextureUploader(GraphicsDevice device, IEngineConsole consol
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             texture.Unreadable = true;
-            console.Error($"texture '{texture.Name}' cannot be decoded ({e.GetType().Name}: {e.Message}); it is not drawn");
+            console.Error($"texture '{texture.Name}' cannot be decoded ({e.GetType().Name}: {e.Message}); it is drawn as a plain box");
             return null;
         }
     }

@@ -1,13 +1,12 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Quorvel.Engine.Files;
 
 namespace Quorvel.Desktop.Window;
 
 /// <summary>Writes 8-bit RGBA pixels (rows top to bottom) as a PNG file.</summary>
 public static class PngEncoder
 {
-    private static readonly uint[] CrcTable = MakeCrcTable();
-
     public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height)
     {
         if (width <= 0 || height <= 0 || rgba.Length < width * height * 4) throw new ArgumentException("pixel data does not match the size");
@@ -43,26 +42,8 @@ public static class PngEncoder
         to.Write(word);
         to.Write(type);
         to.Write(data);
-        var crc = Crc(Crc(0xFFFFFFFFu, type), data) ^ 0xFFFFFFFFu;
+        var crc = Crc32.Of(type, data);
         BinaryPrimitives.WriteUInt32BigEndian(word, crc);
         to.Write(word);
-    }
-
-    private static uint Crc(uint crc, ReadOnlySpan<byte> bytes)
-    {
-        foreach (var b in bytes) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc;
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
     }
 }

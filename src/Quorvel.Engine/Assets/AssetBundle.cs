@@ -17,8 +17,12 @@ public sealed class AssetBundle
     private readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
     private readonly AssetReaderRegistry readers;
 
-    private AssetBundle(string name, string path, string[] names, Dictionary<string, byte[]> assets, Dictionary<string, byte[]> parts, AssetReaderRegistry readers)
+    // Asset name (or part entry name) to what is wrong with its entry.
+    private readonly Dictionary<string, string> damage;
+
+    private AssetBundle(string name, string path, string[] names, Dictionary<string, byte[]> assets, Dictionary<string, byte[]> parts, Dictionary<string, string> damage, AssetReaderRegistry readers)
     {
+        this.damage = damage;
         Name = name;
         FilePath = path;
         this.names = names;
@@ -71,7 +75,11 @@ public sealed class AssetBundle
         return LoadFromBytes(bytes, path, readers, out failure);
     }
 
-    /// <summary>Reads a bundle held in memory; <paramref name="path"/> only names it in messages.</summary>
+    /// <summary>
+    /// Reads a bundle held in memory; <paramref name="path"/> only names it in messages. Every
+    /// entry is checked against its CRC-32 and size: a bundle whose marker fails is refused, any
+    /// other entry that fails is kept out and listed in <see cref="Damage"/>, so the rest still serves.
+    /// </summary>
     public static AssetBundle? LoadFromBytes(byte[] bytes, string path, AssetReaderRegistry readers, out string? failure)
     {
         failure = null;
@@ -84,7 +92,12 @@ public sealed class AssetBundle
                 failure = $"not a bundle (no {BundleFormat.MarkerEntry} entry): {path}";
                 return null;
             }
-            var info = JsonSerializer.Deserialize<BundleMarker>(ReadEntry(marker), BundleFormat.Json);
+            if (ReadChecked(marker, out var markerBytes) is { } markerDamage)
+            {
+                failure = $"damaged bundle file: {path}: its entry {BundleFormat.MarkerEntry} {markerDamage}";
+                return null;
+            }
+            var info = JsonSerializer.Deserialize<BundleMarker>(markerBytes, BundleFormat.Json);
             if (info is null || info.Format != BundleFormat.Version)
             {
                 failure = $"unsupported bundle format {info?.Format.ToString() ?? "(none)"}: {path}";
@@ -93,25 +106,52 @@ public sealed class AssetBundle
             var names = new List<string>();
             var assets = new Dictionary<string, byte[]>(StringComparer.Ordinal);
             var parts = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+            var damaged = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var entry in archive.Entries)
             {
                 if (entry.FullName == BundleFormat.MarkerEntry || entry.FullName.EndsWith('/')) continue;
-                var content = ReadEntry(entry);
-                if (entry.FullName.StartsWith(BundleFormat.PartPrefix, StringComparison.Ordinal))
-                {
-                    parts[entry.FullName[BundleFormat.PartPrefix.Length..]] = content;
-                    continue;
-                }
-                var name = entry.FullName.ToLowerInvariant();
-                if (assets.TryAdd(name, content)) names.Add(name);
+                var isPart = entry.FullName.StartsWith(BundleFormat.PartPrefix, StringComparison.Ordinal);
+                var key = isPart ? entry.FullName : entry.FullName.ToLowerInvariant();
+                if (ReadChecked(entry, out var content) is { } why) damaged.TryAdd(key, why);
+                if (isPart) parts[entry.FullName[BundleFormat.PartPrefix.Length..]] = content;
+                else if (assets.TryAdd(key, content)) names.Add(key);
             }
-            return new AssetBundle(info.Name ?? Path.GetFileName(path), path, names.ToArray(), assets, parts, readers);
+            return new AssetBundle(info.Name ?? Path.GetFileName(path), path, names.ToArray(), assets, parts, damaged, readers);
         }
         catch (Exception e) when (e is InvalidDataException or JsonException or IOException or NotSupportedException)
         {
             failure = $"damaged bundle file: {path}: {e.Message}";
             return null;
         }
+    }
+
+    /// <summary>
+    /// One line for each entry that failed its check when the bundle was read ("entry
+    /// altas/ui.png fails its CRC-32 check ..."); its asset does not load.
+    /// </summary>
+    public IReadOnlyList<string> Damage => damage.Select(d => $"entry {d.Key} {d.Value}").ToArray();
+
+    /// <summary>What is wrong with a hidden part (an atlas's picture), or null when it is sound or absent.</summary>
+    internal string? PartDamage(string partName) => damage.GetValueOrDefault(BundleFormat.PartPrefix + partName);
+
+    // An entry's bytes, or why they cannot be trusted (then empty). The zip reader itself never checks the CRC.
+    private static string? ReadChecked(ZipArchiveEntry entry, out byte[] content)
+    {
+        content = [];
+        byte[] read;
+        try
+        {
+            read = ReadEntry(entry);
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or NotSupportedException)
+        {
+            return "cannot be unpacked: " + e.Message;
+        }
+        if (read.LongLength != entry.Length) return $"holds {read.LongLength} bytes where the bundle says {entry.Length}";
+        var crc = Crc32.Of(read);
+        if (crc != entry.Crc32) return $"fails its CRC-32 check (its bytes give {crc:x8}, the bundle says {entry.Crc32:x8})";
+        content = read;
+        return null;
     }
 
     private static byte[] ReadEntry(ZipArchiveEntry entry)
@@ -134,7 +174,9 @@ public sealed class AssetBundle
 
     /// <summary>
     /// Loads an asset by its full path or by its file name (with or without extension), ignoring
-    /// case. The same object comes back on every later request.
+    /// case. The same object comes back on every later request. An asset that loads around a
+    /// damaged part (an atlas whose picture failed its check) comes back with the damage in
+    /// <paramref name="failure"/> the first time, to be reported once.
     /// </summary>
     public object? LoadAsset(string assetName, Type type, out string? failure)
     {
@@ -143,6 +185,11 @@ public sealed class AssetBundle
         if (name is null)
         {
             failure = $"bundle {Name} holds no asset \"{assetName}\"";
+            return null;
+        }
+        if (damage.TryGetValue(name, out var why))
+        {
+            failure = $"damaged asset {name} in bundle {Name} ({FilePath}): it {why}";
             return null;
         }
         lock (loaded)
@@ -160,9 +207,10 @@ public sealed class AssetBundle
                     failure = $"asset {name} in bundle {Name} is a {reader.AssetType.Name}, not a {type.Name}";
                     return null;
                 }
+                var context = new AssetReadContext(this, name, assets[name]);
                 try
                 {
-                    asset = reader.Read(new AssetReadContext(this, name, assets[name]));
+                    asset = reader.Read(context);
                 }
                 catch (Exception e)
                 {
@@ -170,6 +218,7 @@ public sealed class AssetBundle
                     return null;
                 }
                 loaded[name] = asset;
+                if (context.Damage is { } note) failure = $"asset {name} in bundle {Name} ({FilePath}) is damaged: {note}";
             }
             if (!type.IsInstanceOfType(asset))
             {
@@ -180,8 +229,9 @@ public sealed class AssetBundle
         }
     }
 
-    /// <summary>The raw stored bytes of an asset (for tools and checks), or null.</summary>
-    public byte[]? ReadAssetBytes(string assetName) => Resolve(assetName, typeof(object)) is { } name ? assets[name] : null;
+    /// <summary>The raw stored bytes of an asset (for tools and checks), or null when absent or damaged.</summary>
+    public byte[]? ReadAssetBytes(string assetName) =>
+        Resolve(assetName, typeof(object)) is { } name && !damage.ContainsKey(name) ? assets[name] : null;
 
     internal byte[]? ReadPart(string partName) => parts.GetValueOrDefault(partName);
 

@@ -23,4 +23,10 @@ public sealed class AssetReadContext
     /// <summary>A hidden companion entry of the bundle (an atlas's picture); throws when absent.</summary>
     public byte[] ReadPart(string partName) =>
         Bundle.ReadPart(partName) ?? throw new AssetFormatException($"{Name}: the bundle has no part \"{partName}\"");
+
+    /// <summary>Why a companion entry failed its check when the bundle was read, or null when it is sound.</summary>
+    public string? PartDamage(string partName) => Bundle.PartDamage(partName);
+
+    /// <summary>Damage the reader worked around (the asset still loads); the bundle hands it on once.</summary>
+    public string? Damage { get; set; }
 }

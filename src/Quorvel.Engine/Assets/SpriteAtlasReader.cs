@@ -13,11 +13,8 @@ public sealed class SpriteAtlasReader : IAssetReader
     public object Read(AssetReadContext context)
     {
         var table = SpriteTable.Parse(context.Bytes);
-        var png = context.ReadPart(table.Texture);
-        var (width, height) = PngSize(png);
-        if (width != table.Width || height != table.Height)
-            throw new AssetFormatException($"picture is {width}x{height}, the sprite table says {table.Width}x{table.Height}");
-        var texture = new Texture(context.ShortName, width, height, png);
+        var texture = context.PartDamage(table.Texture) is { } damage ? Placeholder(context, table, damage) : Picture(context, table);
+        int width = texture.Width, height = texture.Height;
         var sprites = new List<Sprite>(table.Sprites.Count);
         foreach (var entry in table.Sprites)
         {
@@ -27,6 +24,24 @@ public sealed class SpriteAtlasReader : IAssetReader
             sprites.Add(new Sprite(entry.Name, texture, new Box(entry.X, entry.Y, entry.W, entry.H), new SliceBorder(b[0], b[1], b[2], b[3])));
         }
         return new SpriteAtlas(context.ShortName, texture, sprites);
+    }
+
+    private static Texture Picture(AssetReadContext context, SpriteTable table)
+    {
+        var png = context.ReadPart(table.Texture);
+        var (width, height) = PngSize(png);
+        if (width != table.Width || height != table.Height)
+            throw new AssetFormatException($"picture is {width}x{height}, the sprite table says {table.Width}x{table.Height}");
+        return new Texture(context.ShortName, width, height, png);
+    }
+
+    // The bundle has said the picture is damaged; its sprites keep their places and are drawn as plain boxes.
+    private static Texture Placeholder(AssetReadContext context, SpriteTable table, string damage)
+    {
+        if (table.Width <= 0 || table.Height <= 0)
+            throw new AssetFormatException($"the sprite table gives the picture the size {table.Width}x{table.Height}");
+        context.Damage = $"its picture {table.Texture} {damage}; its sprites are drawn as plain boxes";
+        return new Texture(context.ShortName, table.Width, table.Height, []) { Unreadable = true };
     }
 
     /// <summary>Width and height from a PNG's header chunk.</summary>

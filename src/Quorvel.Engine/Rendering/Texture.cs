@@ -25,6 +25,9 @@ public sealed class Texture
     /// <summary>Whatever the backend made of this texture (a GPU texture); null until first drawn.</summary>
     public object? BackendHandle { get; set; }
 
-    /// <summary>Set by the backend when the image could not be decoded, so it reports it once.</summary>
+    /// <summary>
+    /// Set when the image cannot be used: by the reader for a picture its bundle found damaged, by
+    /// the backend for one it could not decode (so it reports it once). Drawn as a plain box.
+    /// </summary>
     public bool Unreadable { get; set; }
 }

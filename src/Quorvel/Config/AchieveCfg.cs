@@ -45,6 +45,17 @@ public class AchieveCfg : ICfgRow
         return fields;
     }
 
+    /// <summary>The highest achievement id: the families run to 706, the hidden ones are 9001 and up.</summary>
+    public const int MaxId = 9999;
+
+    public string? Fault() =>
+        id is < 1 or > MaxId ? $"id {id} is outside 1 to {MaxId}"
+        : score < 0 ? $"id {id}: score {score} is below 0"
+        : keydata < 0 ? $"id {id}: keydata {keydata} is below 0"
+        : isguhui is not (0 or 1) ? $"id {id}: isguhui {isguhui} is neither 0 nor 1"
+        : hide is not (0 or 1) ? $"id {id}: hide {hide} is neither 0 nor 1"
+        : null;
+
     public override string ToString() =>
         "id:" + id + "\n" + "des:" + des + "\n" + "img:" + img + "\n" + "score:" + score + "\n" +
         "isguhui:" + isguhui + "\n" + "title:" + title + "\n" + "keydata:" + keydata + "\n" + "hide:" + hide + "\n";

@@ -63,8 +63,18 @@ public static class ByteHelp
         var len = bytes[0];
         if (len > bytes.Length - 1)
             throw new InvalidDataException($"a text of {len} bytes runs past the end of its {bytes.Length}-byte field");
-        return Encoding.UTF8.GetString(bytes.Slice(1, len));
+        try
+        {
+            return StrictUtf8.GetString(bytes.Slice(1, len));
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new InvalidDataException($"a text of {len} bytes is not UTF-8");
+        }
     }
+
+    // A damaged text shows as an error, not as replacement characters on the screen.
+    private static readonly UTF8Encoding StrictUtf8 = new(false, true);
 
     /// <summary>The complement of every byte; its own inverse.</summary>
     public static byte[] OperaBytes(byte[] bytes)

@@ -51,6 +51,8 @@ public static class CfgTableCodec
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i] ?? throw new FormatException($"table {cfgName}: row {i} is null");
+            // The game refuses such a row at its start; the build refuses it first.
+            if (row.Fault() is { } fault) throw new FormatException($"table {cfgName}: row {i}: {fault}");
             CheckTexts(cfgName, i, row);
             foreach (var field in row.GetByteByCfg(out _)) plain.AddRange(field);
         }

@@ -93,8 +93,11 @@ public static class ConfigReadHelper
         return asset;
     }
 
-    /// <summary>The rows of a plain table, in file order.</summary>
-    /// <exception cref="InvalidDataException">The table is damaged: its rows run past its end.</exception>
+    /// <summary>The rows of a plain table, in file order, each checked as it is read.</summary>
+    /// <exception cref="InvalidDataException">
+    /// The table is damaged: its rows run past its end, a text is not UTF-8, a row's id or value is
+    /// out of its range, or bytes are left after the counted rows (a row count that lost rows).
+    /// </exception>
     public static List<T> LoadCfgFromByte<T>(string cfgName, byte[] allByte) where T : ICfgRow, new()
     {
         if (allByte.Length == 0) throw Damaged(cfgName, "it is empty, without even its row count");
@@ -112,8 +115,11 @@ public static class ConfigReadHelper
             {
                 throw Damaged(cfgName, $"row {i} of {count}: {e.Message}");
             }
+            if (row.Fault() is { } fault) throw Damaged(cfgName, $"row {i} of {count}: {fault}");
             result.Add(row);
         }
+        if (index != allByte.Length)
+            throw Damaged(cfgName, $"its {count} rows end at byte {index} of {allByte.Length}; the row count does not fit the data");
         return result;
     }
 
@@ -133,8 +139,12 @@ public static class ConfigReadHelper
         }
         try
         {
-            return JsonSerializer.Deserialize<List<T>>(File.ReadAllText(path), DirectJson)
-                   ?? throw new JsonException("the file holds null, not an array of rows");
+            var rows = JsonSerializer.Deserialize<List<T>>(File.ReadAllText(path), DirectJson)
+                       ?? throw new JsonException("the file holds null, not an array of rows");
+            for (var i = 0; i < rows.Count; i++)
+                if (rows[i] is not ICfgRow row) throw new JsonException($"row {i} is null");
+                else if (row.Fault() is { } fault) throw new JsonException($"row {i}: {fault}");
+            return rows;
         }
         catch (JsonException e)
         {

@@ -1,3 +1,5 @@
+using Quorvel.Data;
+
 namespace Quorvel.Config;
 
 /// <summary>One exchange offer: what a joker card costs in achievement score.</summary>
@@ -29,6 +31,11 @@ public class ExchangeCfg : ICfgRow
         len = fields.Sum(f => f.Length);
         return fields;
     }
+
+    public string? Fault() =>
+        !Enum.IsDefined((ExchangeId)id) ? $"id {id} is none of the goods ({string.Join(", ", Enum.GetValues<ExchangeId>().Select(g => (int)g))})"
+        : score < 0 ? $"id {id}: score {score} is below 0"
+        : null;
 
     public override string ToString() => "id:" + id + "\n" + "des:" + des + "\n" + "score:" + score + "\n";
 }

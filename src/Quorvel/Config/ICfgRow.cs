@@ -9,4 +9,7 @@ public interface ICfgRow
     void GetCfgByByte(byte[] allByte, ref int index);
 
     List<byte[]> GetByteByCfg(out int len);
+
+    /// <summary>What makes the row unusable (an id or a value out of its range), or null for a sound row.</summary>
+    string? Fault();
 }

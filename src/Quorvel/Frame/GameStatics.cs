@@ -119,7 +119,7 @@ public static class GameStatics
 
         // The log
         new(typeof(LogHelp), "cleared", "the log file is cleared once per run", LogHelp.ResetRun),
-        new(typeof(LogHelp), "beforeClear", "lines mirrored before the run's log was cleared", LogHelp.ResetRun),
+        new(typeof(LogHelp), "beforeClear", "error lines written before the run's log was cleared, to be written again after it", LogHelp.ResetRun),
         new(typeof(LogHelp), "mirrored", "consoles already copied into the file, held weakly; kept so no console is copied twice"),
         new(typeof(LogHelp), "writingConsole", "per thread, set only while the log writes to the console"),
 

@@ -22,8 +22,9 @@ public static class LogHelp
     // Set while this class writes to the console itself: its lines reach the file on their own.
     [ThreadStatic] private static bool writingConsole;
 
-    // Mirrored lines written before the run's log was cleared; written again after the clear.
-    private static readonly List<string> beforeClear = [];
+    // Error lines written before the run's log was cleared, with the file they went to; written
+    // again after the clear of that same file.
+    private static readonly List<(string Path, string Line)> beforeClear = [];
     private static bool cleared;
     private const int EarlyLinesKept = 500;
 
@@ -61,9 +62,7 @@ public static class LogHelp
     {
         if (writingConsole || line.Level == ConsoleLevel.Info || !StartUp.EnableLogToFile) return;
         var text = line.Level == ConsoleLevel.Warning ? "warning: " + line.Text : line.Text;
-        var written = AppendToFile(line.Level == ConsoleLevel.Error, text);
-        lock (beforeClear)
-            if (!cleared && written != null && beforeClear.Count < EarlyLinesKept) beforeClear.Add(written);
+        AppendToFile(line.Level == ConsoleLevel.Error, text, keepBeforeClear: true);
     }
 
     private static void ToConsole(bool isError, string line)
@@ -104,10 +103,11 @@ public static class LogHelp
         {
             GameServices.Console.Error("log file " + logSavePath + " not cleared: " + e.Message);
         }
+        var path = logSavePath;
         string[] early;
         lock (beforeClear)
         {
-            early = cleared ? [] : beforeClear.ToArray();
+            early = cleared ? [] : beforeClear.Where(e => e.Path == path).Select(e => e.Line).ToArray();
             beforeClear.Clear();
             cleared = true;
         }
@@ -166,12 +166,17 @@ public static class LogHelp
         AppendToFile(isError, text);
     }
 
-    /// <summary>Writes one entry; the line written, or null when it could not be.</summary>
-    private static string? AppendToFile(bool isError, string text)
+    /// <summary>
+    /// Writes one entry. An error (or a mirrored warning) written before this run's log was cleared
+    /// is kept to be written again after the clear.
+    /// </summary>
+    private static void AppendToFile(bool isError, string text, bool keepBeforeClear = false)
     {
         var now = GameServices.Clock.Now;
         var line = now.Hour + "-" + now.Minute + "-" + now.Second + (isError ? ": error:" : ": ") + text + "\n";
-        return AppendLine(line) ? line : null;
+        if (!AppendLine(line) || !(isError || keepBeforeClear)) return;
+        lock (beforeClear)
+            if (!cleared && beforeClear.Count < EarlyLinesKept) beforeClear.Add((logSavePath, line));
     }
 
     private static bool AppendLine(string line)

@@ -128,16 +128,20 @@ public class StartUpTests
 
     [Theory]
     [InlineData("damaged table", "configuration tables", "achieve")]
+    [InlineData("one bit flipped in the table bundle", "configuration tables", "table achieve did not load")]
     [InlineData("save folder in the way", "saved records", "the save folder")]
     public void A_failing_start_up_step_stops_the_start_and_the_screen_says_which_why_and_where_the_log_is(string broken, string step, string reason)
     {
+        var cfg = Path.Combine(GameWorld.BuiltStreamingAssets, "cfg");
         using var w = new GameWorld(g =>
         {
             if (broken == "damaged table")
                 new Quorvel.Engine.Assets.AssetBundleWriter("cfg").AddAsset("tables/achieve.bytes", [0xfe]).WriteTo(Path.Combine(g.Streaming, "cfg"));
+            else if (broken.StartsWith("one bit", StringComparison.Ordinal))
+                File.WriteAllBytes(Path.Combine(g.Streaming, "cfg"), SilentFlip.In(File.ReadAllBytes(cfg), "cfg/achieve.bytes"));
             else
                 File.WriteAllText(g.Game.DataDir, "not a folder"); // nothing of the run could be kept
-        }, ownStreamingAssets: broken == "damaged table");
+        }, ownStreamingAssets: broken != "save folder in the way");
         w.Host.StepFrames(2);
 
         var startUp = w.Find("StartUp")!.GetComponent<StartUp>()!;
@@ -150,8 +154,28 @@ public class StartUpTests
         Assert.Contains(reason, line);
         Assert.Contains(w.Game.LogPath.Replace('\\', '/'), line!.Replace('\\', '/'));
         Assert.Contains(w.Host.ConsoleLines, l => l.Level == ConsoleLevel.Error && l.Text.StartsWith("error: start-up stopped at step '" + step + "': ", StringComparison.Ordinal));
-        if (broken == "damaged table") Assert.Contains(w.LogLines(), l => l.Contains("error:error: start-up stopped at step 'configuration tables'", StringComparison.Ordinal));
-        else Assert.Equal("not a folder", File.ReadAllText(w.Game.DataDir));
+        if (broken == "save folder in the way") Assert.Equal("not a folder", File.ReadAllText(w.Game.DataDir));
+        else Assert.Contains(w.LogLines(), l => l.Contains("error:error: start-up stopped at step 'configuration tables'", StringComparison.Ordinal));
+        if (broken.StartsWith("one bit", StringComparison.Ordinal))
+            Assert.Single(w.LogLines(), l => l.Contains("damaged asset cfg/achieve.bytes in bundle cfg (" + w.Streaming + "/cfg): it fails its CRC-32 check", StringComparison.Ordinal));
+        // nothing was saved from a table the start did not trust
+        if (broken != "save folder in the way") Assert.False(File.Exists(Path.Combine(w.Game.DataDir, "jzs23i88y.byte")));
+    }
+
+    [Fact]
+    public void A_damaged_atlas_picture_is_said_once_and_the_game_starts_with_its_sprites_as_plain_boxes()
+    {
+        var altas = Path.Combine(GameWorld.BuiltStreamingAssets, "altas");
+        using var w = new GameWorld(g => File.WriteAllBytes(Path.Combine(g.Streaming, "altas"), SilentFlip.In(File.ReadAllBytes(altas), ".parts/ui.png")), ownStreamingAssets: true);
+        w.Host.StepFrames(3);
+
+        Assert.IsType<MainView>(ViewManager.Instance!.GetView(TagForView.MainView));
+        var line = Assert.Single(w.LogLines(), l => l.Contains("its picture ui.png fails its CRC-32 check", StringComparison.Ordinal));
+        Assert.Contains("asset altas/ui.spriteatlas in bundle altas (" + w.Streaming + "/altas) is damaged", line);
+        Assert.EndsWith("; its sprites are drawn as plain boxes", line);
+        Assert.Single(w.Host.ConsoleLines, l => l.Level == ConsoleLevel.Error && l.Text.Contains("its picture ui.png fails", StringComparison.Ordinal));
+        var atlas = Quorvel.Frame.Resources.ResMgr.Instance!.GetAtlas("ui")!;
+        Assert.True(atlas.Texture.Unreadable);
     }
 
     [Fact]

@@ -100,7 +100,9 @@ public static class AssetBuilder
     private static byte[]? ReadKept(string path, string name, BuildContext context)
     {
         var bytes = File.ReadAllBytes(path);
-        if (AssetBundle.LoadFromBytes(bytes, name, AssetReaderRegistry.Default, out var failure) is not null) return bytes;
+        var bundle = AssetBundle.LoadFromBytes(bytes, name, AssetReaderRegistry.Default, out var failure);
+        if (bundle is { Damage.Count: 0 }) return bytes;
+        failure ??= string.Join("; ", bundle!.Damage);
         context.Notes.Add($"bundle {name} is made again: the built file does not read back ({failure})");
         return null;
     }

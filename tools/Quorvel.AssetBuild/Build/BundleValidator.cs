@@ -15,6 +15,7 @@ public static class BundleValidator
         var origin = context.Show(source.Origin);
         var bundle = AssetBundle.LoadFromBytes(bytes, source.Name, AssetReaderRegistry.Default, out var failure)
             ?? throw new BuildFailure(origin, failure ?? "the bundle cannot be read back");
+        if (bundle.Damage.Count > 0) throw new BuildFailure(origin, "the bundle does not read back whole: " + string.Join("; ", bundle.Damage));
         foreach (var name in bundle.GetAllAssetNames())
         {
             var file = produced?.SourceOf(name) is { } s ? context.Show(s) : origin;

@@ -88,6 +88,8 @@ public class ResMgr : SingletonMonoBehaviour<ResMgr>
             LogHelp.xLogError("LoadRes: bundle.LoadAsset == null, path:" + bundlePath + ", bundle:" + bundle + ", asset:");
             LogHelp.xLogAlert(failure);
         }
+        // Loaded around damage (a picture drawn as plain boxes): said the first time only.
+        else if (failure != null) LogHelp.xLogAlert("LoadRes: " + failure);
         return asset;
     }
 
