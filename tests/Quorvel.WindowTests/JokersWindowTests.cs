@@ -87,22 +87,5 @@ public class JokersWindowTests(XvfbServer screen)
         Assert.True(yellow > 15, $"the hint line is drawn: {yellow} samples in its colour");
     }
 
-    /// <summary>The first line of the game's log file that holds <paramref name="text"/>, waiting for it up to 30 seconds.</summary>
-    private static string WaitForLog(GameProcess game, string text)
-    {
-        var path = Path.Combine(game.DataDir, "data", "xxlog.txt");
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (true)
-        {
-            if (File.Exists(path))
-            {
-                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-                using var reader = new StreamReader(stream);
-                var line = reader.ReadToEnd().Split('\n').FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal));
-                if (line != null) return line.TrimEnd('\r');
-            }
-            Assert.True(DateTime.UtcNow < deadline, $"the log never said \"{text}\":\n" + game.Output);
-            Thread.Sleep(100);
-        }
-    }
+    private static string WaitForLog(GameProcess game, string text) => WindowLog.WaitFor(game, text);
 }

@@ -47,6 +47,22 @@ public static class RectTweens
 
     public static ValueTween<Vector3> ScaleTo(this Rect rect, float scale, double duration) => rect.ScaleTo(new Vector3(scale), duration);
 
+    /// <summary>
+    /// Carries the start and end of this rect's running world moves through <paramref name="carry"/>,
+    /// for a screen change that moves the world places they were aimed at. Returns how many.
+    /// </summary>
+    public static int CarryMoves(this Rect rect, Func<Vector3, Vector3> carry)
+    {
+        var n = 0;
+        foreach (var t in rect.SceneObject.Runtime.Tweens.Aiming(rect))
+        {
+            if (t is not ValueTween<Vector3> move || !ReferenceEquals(move.Property, Position)) continue;
+            move.Remap(carry);
+            n++;
+        }
+        return n;
+    }
+
     /// <summary>Kills the tweens on this rect; with <paramref name="complete"/> they jump to their end first.</summary>
     public static int KillTweens(this Rect rect, bool complete = false) => rect.SceneObject.Runtime.Tweens.Kill(rect, complete);
 

@@ -73,6 +73,13 @@ public sealed class TweenRunner : IFrameSystem
         return false;
     }
 
+    /// <summary>The active tweens on a target, also inside sequences, as <see cref="Kill"/> matches it.</summary>
+    internal IEnumerable<Tween> Aiming(object target)
+    {
+        foreach (var t in playing.ToArray())
+            if (t.IsActive && Aims(t, target)) yield return t;
+    }
+
     private static bool Aims(Tween t, object target) =>
         ReferenceEquals(t.Target, target) || target is SceneObject o && t.Target switch
         {

@@ -18,7 +18,20 @@ public sealed class ValueTween<T> : Tween where T : struct
         Ease = runtime.Tweens.DefaultEase;
     }
 
-    public T End { get; }
+    public T End { get; private set; }
+
+    internal TweenProperty<T> Property => property;
+
+    /// <summary>
+    /// Maps the start and the end through <paramref name="map"/>, so a tween already under way goes
+    /// on between the mapped places (a world space that the screen just re-scaled). A tween not yet
+    /// started reads its start when it starts.
+    /// </summary>
+    internal void Remap(Func<T, T> map)
+    {
+        if (HasStarted) start = map(start);
+        End = map(End);
+    }
 
     /// <summary>The value the tween started from (meaningful once it has started).</summary>
     public T Start => start;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine.App;
+using Quorvel.Engine.Tweening;
 
 namespace Quorvel.Play;
 
@@ -47,5 +48,8 @@ public partial class MainView
         for (var i = 0; i < btnCardPos.Length; i++) btnCardPos[i] = Carry(btnCardPos[i]);
         for (var i = 0; i < btnFlagCalPos.Length; i++) btnFlagCalPos[i] = Carry(btnFlagCalPos[i]);
         for (var i = 0; i < btnSelPos.Count; i++) btnSelPos[i] = Carry(btnSelPos[i]);
+        // A card or operator on its way (0.3 s) was sent to a place of the old size: it goes on to the new one.
+        foreach (var button in btnCard) button?.Rect.CarryMoves(Carry);
+        foreach (var button in btnFlagCal) button?.Rect.CarryMoves(Carry);
     }
 }

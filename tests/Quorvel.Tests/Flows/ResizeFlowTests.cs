@@ -53,6 +53,39 @@ public sealed class ResizeFlowTests : IDisposable
         Near(home, At("drawcardroot/card_1"));
     }
 
+    [Theory]
+    [InlineData(400, 711, 0.05)]
+    [InlineData(400, 711, 0.2)]
+    [InlineData(1080, 1920, 0.1)]
+    public void A_resize_while_a_card_or_an_operator_is_on_its_way_sends_it_to_its_place_at_the_new_size(int w, int h, double after)
+    {
+        Resize(531, 944);
+        p.StartGame(firstOrders: [1, 2, 6, 10]);
+        Resize(w, h);
+        var home = At("drawcardroot/card_1");
+        Resize(531, 944);
+
+        // To the left slot, resized on the way.
+        p.ClickCard(0);
+        p.Host.StepRealSeconds(after);
+        Resize(w, h);
+        p.Settle(0.5);
+        Near(At("calroot/left"), At("drawcardroot/card_1"));
+
+        p.ClickOperator('*');
+        p.Host.StepRealSeconds(after);
+        Resize(531, 944);
+        p.Settle(0.5);
+        Near(At("calroot/mid"), At("flagroot/btnMul"));
+
+        // Back home, resized on the way: where the card stands in a fresh deal at this size.
+        p.ClickCard(0);
+        p.Host.StepRealSeconds(after);
+        Resize(w, h);
+        p.Settle(0.5);
+        Near(home, At("drawcardroot/card_1"));
+    }
+
     [Fact]
     public void Going_home_after_a_resize_puts_the_menu_buttons_where_the_menu_lays_them()
     {
