@@ -57,6 +57,12 @@ public class DialogsWindowTests(XvfbServer screen)
         return gold / (double)all;
     }
 
+    private Func<float, float, (byte R, byte G, byte B)> ByDesign(Func<int, int, (byte, byte, byte)> at) => (dx, dy) =>
+    {
+        var (x, y) = places.Point(dx, dy);
+        return at(x, y);
+    };
+
     private void Click(GameProcess game, float designX, float designY)
     {
         var (x, y) = places.Point(designX, designY);
@@ -76,6 +82,7 @@ public class DialogsWindowTests(XvfbServer screen)
         var teach = GrabWhen(game, "dialogs-teach", at => At(at, 540, 500, Cream));
         Assert.True(At(teach, 540, 500, Cream), "rules panel");
         Assert.False(At(teach, 340, 1410, Blue), "the menu is dimmed under it");
+        Assert.Equal("", CloseHintCheck.Problems(ByDesign(teach)));
         Click(game, 40, 80);
         var back = GrabWhen(game, "dialogs-teach-closed", at => At(at, 340, 1580, Blue));
         Assert.True(At(back, 340, 1580, Blue), "the menu after the rules closed");
@@ -85,6 +92,7 @@ public class DialogsWindowTests(XvfbServer screen)
         var setting = GrabWhen(game, "dialogs-setting", at => At(at, 540, 600, Cream) && MarkerShare(at, 355) > 0.05);
         Assert.True(MarkerShare(setting, 355) > 0.05, "marker on the first choice");
         Assert.True(MarkerShare(setting, 725) < 0.01, "no marker on the second choice");
+        Assert.Equal("", CloseHintCheck.Problems(ByDesign(setting)));
         Click(game, 725, 970);
         var chosen = GrabWhen(game, "dialogs-setting-chosen", at => MarkerShare(at, 725) > 0.05);
         Assert.True(MarkerShare(chosen, 725) > 0.05, "marker on the second choice");
