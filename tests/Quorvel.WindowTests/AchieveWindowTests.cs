@@ -41,6 +41,44 @@ public class AchieveWindowTests(XvfbServer screen)
     }
 
     [Fact]
+    public void Locked_entries_read_dark_enough_and_the_record_and_exchange_keep_their_close_line_clear()
+    {
+        using var game = GameProcess.Start(screen.Display, ["--window", $"{Width}x{Height}"]);
+        game.WaitForWindow();
+        game.WaitForLine("window: first frame drawn");
+        var design = new DesignScreen(Width, Height);
+        design.GrabWhen(game, "achieve-menu", 340, 1240, Blue);
+        design.Click(game, 540, 1240);
+
+        // A fresh player: every entry locked. Its text is grey, yet its strokes are dark on the white entry.
+        // Once the screen has settled: the close button drawn and the first entry white at its right end.
+        var open = design.GrabWhen(game, "achieve-locked", 760, 600, c => c.R > 230 && c.G > 230 && c.B > 230);
+        Assert.True(Red(open(932, 140)), "the achievement screen's close button");
+        var darkest = 765;
+        for (var y = 525f; y <= 600; y += 2)
+        for (var x = 280f; x <= 680; x += 2)
+        {
+            var c = open(x, y);
+            darkest = Math.Min(darkest, c.R + c.G + c.B);
+        }
+        Assert.True(darkest < 300, $"the locked entry's text is too light to read: its darkest sample sums to {darkest}");
+
+        // 记录: the statistics over the screen; the close line stays clear of them.
+        design.Click(game, 664, 282);
+        var record = design.GrabWhen(game, "achieve-record", 540, 960, Cream);
+        Assert.True(Cream(record(540, 960)), "the record panel");
+        Assert.Equal("", CloseHintCheck.Problems(record));
+        design.Click(game, 540, 1820);
+        design.GrabWhen(game, "achieve-record-closed", 932, 140, Red);
+
+        // 兑换: the exchange over the list; the close line stays clear of the list's text.
+        design.Click(game, 916, 282);
+        var shop = design.GrabWhen(game, "achieve-exchange-clear", 200, 470, Cream);
+        Assert.True(Cream(shop(200, 470)), "exchange panel");
+        Assert.Equal("", CloseHintCheck.Problems(shop));
+    }
+
+    [Fact]
     public void A_reached_achievement_is_collected_and_its_score_buys_the_small_joker_card()
     {
         using var game = GameProcess.StartTestScene(screen.Display, "achieve", ["--window", $"{Width}x{Height}"]);

@@ -31,6 +31,9 @@ public class AchieveView : BaseView
     public static readonly Color ReachedText = new(0, 0, 0, 1);
     public static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1);
 
+    // A locked entry's text is grey, yet dark enough to read on the white entry (about 7 : 1).
+    public static readonly Color LockedText = new(0.33f, 0.33f, 0.33f, 1);
+
     public AchieveViewData selfData;
     public CardData cardData;
     public List<SceneObject>? svItemList;
@@ -160,7 +163,7 @@ public class AchieveView : BaseView
         var state = selfData.GetAchieveState(id);
         var reached = state is AchieveState.Done or AchieveState.Geted;
         if (picture != null) picture.Color = reached ? ReachedPicture : Grey;
-        if (name != null) name.Color = reached ? ReachedText : Grey;
+        if (name != null) name.Color = reached ? ReachedText : LockedText;
         succ?.SetActive(state == AchieveState.Geted);
         getScore?.SceneObject.SetActive(state == AchieveState.Done);
     }

@@ -62,7 +62,7 @@ public class AchieveViewTests
         Assert.False(Obj(w, Screen + "bk/btn_tapachieve")!.ActiveSelf);
         // Table order: the first row, still Doing, greyed with no button and no mark.
         Assert.Equal("JQK为11、12、13时连胜3题\n积分+10", Name(w, 0).Content);
-        Assert.Equal(AchieveView.Grey, Name(w, 0).Color);
+        Assert.Equal(AchieveView.LockedText, Name(w, 0).Color);
         Assert.Equal(AchieveView.Grey, Obj(w, Content + "item_0/bk/img_task_bg")!.GetComponent<Image>()!.Color);
         Assert.False(Obj(w, Content + "item_0/bk/btn_getscore")!.ActiveSelf);
         Assert.False(Obj(w, Content + "item_0/bk/img_task_bg/img_succ")!.ActiveSelf);
