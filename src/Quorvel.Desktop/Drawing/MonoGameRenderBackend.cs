@@ -61,6 +61,9 @@ public sealed class MonoGameRenderBackend : IRenderBackend, IFontStashRenderer2
         batch.DrawCalls = 0;
     }
 
+    /// <summary>Starts decoding a texture's picture on a worker thread, ahead of its first draw.</summary>
+    public void Prefetch(Texture texture) => textures.Prefetch(texture);
+
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vertex> vertices)
     {
         // A picture that cannot be used is the plain box an image without a sprite draws.

@@ -4,6 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Quorvel.Desktop.Drawing;
 using Quorvel.Desktop.Input;
 using Quorvel.Engine;
+using Quorvel.Engine.Assets;
 using XnaGame = Microsoft.Xna.Framework.Game;
 
 namespace Quorvel.Desktop.Window;
@@ -76,6 +77,8 @@ internal sealed class DesktopGame : XnaGame
     protected override void LoadContent()
     {
         backend = new MonoGameRenderBackend(GraphicsDevice, host.Fonts, host.Console);
+        // the scene's atlases are decoded on worker threads while it starts
+        AssetReaderRegistry.Default.TextureRead = backend.Prefetch;
         // the scene wakes with the real screen size, not the design's
         FollowWindowSize();
         host.StartScene(backend);
@@ -176,6 +179,7 @@ internal sealed class DesktopGame : XnaGame
         {
             watch?.Dispose();
             watch = null;
+            AssetReaderRegistry.Default.TextureRead = null;
             foreach (var s in signals) s.Dispose();
             signals.Clear();
         }

@@ -20,6 +20,8 @@ namespace Quorvel.Desktop.Window;
 public sealed class DesktopHost : IDisposable
 {
     private readonly Action<EngineRuntime, IRenderBackend> startScene;
+    private readonly Task<FontSet> fontsLoading;
+    private FontSet? fonts;
 
     // Held for the whole run: a second game on the same folder would save over this one's records.
     private readonly DataFolderLock folderLock;
@@ -46,12 +48,13 @@ public sealed class DesktopHost : IDisposable
         folderLock = DataFolderLock.TryTake(dataDir) ?? throw InUse(dataDir);
         BuildSettings.Reset();
         StartupTrace.Mark("data folder ready");
-        var settings = BuildSettings.Current;
-        StartupTrace.Mark("settings read");
-
-        Fonts = new FontSet(FontLocator.Locate(settings.fontPath, Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), PackagedFontQuery.BesideExecutable()));
-        ReportFonts(Fonts.Choice);
-        StartupTrace.Mark("fonts read");
+        // the settings and the fonts are read on a worker thread while the window opens
+        fontsLoading = Task.Run(() =>
+        {
+            var settings = BuildSettings.Current;
+            StartupTrace.Mark("settings read");
+            return new FontSet(FontLocator.Locate(settings.fontPath, Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), PackagedFontQuery.BesideExecutable()));
+        });
 
         Audio = new MonoGameAudioBackend(Console, SoundDeviceProbe.WhyNoDevice());
         StartupTrace.Mark("audio ready");
@@ -81,7 +84,18 @@ public sealed class DesktopHost : IDisposable
 
     public IClockSource Clock { get; }
 
-    public FontSet Fonts { get; }
+    /// <summary>The fonts; the first use waits until they are read and reports the choice.</summary>
+    public FontSet Fonts
+    {
+        get
+        {
+            if (fonts != null) return fonts;
+            fonts = fontsLoading.GetAwaiter().GetResult();
+            ReportFonts(fonts.Choice);
+            StartupTrace.Mark("fonts read");
+            return fonts;
+        }
+    }
 
     public MonoGameAudioBackend Audio { get; }
 
@@ -123,7 +137,13 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         Audio.Dispose();
-        Fonts.Dispose();
+        // a window that closed before it drew still waits for its fonts, to free them
+        if (fonts == null)
+        {
+            try { fonts = fontsLoading.GetAwaiter().GetResult(); }
+            catch (Exception e) { Console.Error($"fonts: cannot be read ({e.GetType().Name}: {e.Message})"); }
+        }
+        fonts?.Dispose();
         folderLock.Dispose();
     }
 }

@@ -38,7 +38,7 @@ internal static class StartupTrace
         if (!On) return;
         var jit = JitInfo.GetCompilationTime();
         Mark($"first frame drawn; JIT {JitInfo.GetCompiledMethodCount()} methods in {jit.TotalMilliseconds:F1} ms, "
-            + $"{GC.GetTotalAllocatedBytes() / 1048576.0:F1} MB allocated, {GC.CollectionCount(0)} gen0 GCs, "
+            + $"{GC.GetTotalAllocatedBytes() / 1048576.0:F1} MB allocated, {GC.CollectionCount(0)} gen0 GCs, GC heap {GC.GetTotalMemory(false) / 1048576.0:F1} MB, "
             + $"working set {Environment.WorkingSet / 1048576.0:F1} MB, peak {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F1} MB");
         firstFrameSeen = true;
     }

@@ -36,6 +36,8 @@ public sealed class AssetBundle
 
     public string FilePath { get; }
 
+    internal AssetReaderRegistry Readers => readers;
+
     /// <summary>Loads a bundle file with the engine's asset kinds; null when it is missing or damaged.</summary>
     public static AssetBundle? LoadFromFile(string path) => LoadFromFile(path, AssetReaderRegistry.Default, out _);
 

@@ -1,3 +1,5 @@
+using Quorvel.Engine.Rendering;
+
 namespace Quorvel.Engine.Assets;
 
 /// <summary>What a reader gets: the asset's name and bytes, and the bundle for companion parts.</summary>
@@ -29,4 +31,7 @@ public sealed class AssetReadContext
 
     /// <summary>Damage the reader worked around (the asset still loads); the bundle hands it on once.</summary>
     public string? Damage { get; set; }
+
+    /// <summary>Says that a picture was read, so the drawing backend can start on it (<see cref="AssetReaderRegistry.TextureRead"/>).</summary>
+    public void AnnounceTexture(Texture texture) => Bundle.Readers.TextureRead?.Invoke(texture);
 }

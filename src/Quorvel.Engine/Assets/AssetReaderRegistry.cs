@@ -1,4 +1,5 @@
 using System.Reflection;
+using Quorvel.Engine.Rendering;
 
 namespace Quorvel.Engine.Assets;
 
@@ -15,6 +16,12 @@ public sealed class AssetReaderRegistry
     private readonly object gate = new();
 
     public static AssetReaderRegistry Default => SharedDefault.Value;
+
+    /// <summary>
+    /// Told of each picture a reader makes, on the reading thread, before anything draws it: a
+    /// drawing backend starts decoding it on another thread here, so the first frame need not wait.
+    /// </summary>
+    public Action<Texture>? TextureRead { get; set; }
 
     /// <summary>A registry with the readers declared in the given assemblies.</summary>
     public static AssetReaderRegistry FromAssemblies(params Assembly[] assemblies)

@@ -23,6 +23,7 @@ public sealed class SpriteAtlasReader : IAssetReader
             var b = entry.Border is { Length: 4 } border ? border : [0, 0, 0, 0];
             sprites.Add(new Sprite(entry.Name, texture, new Box(entry.X, entry.Y, entry.W, entry.H), new SliceBorder(b[0], b[1], b[2], b[3])));
         }
+        context.AnnounceTexture(texture);
         return new SpriteAtlas(context.ShortName, texture, sprites);
     }
 
