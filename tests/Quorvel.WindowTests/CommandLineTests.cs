@@ -61,4 +61,17 @@ public class CommandLineTests(XvfbServer screen)
         Assert.Equal(1, game.ExitCode);
         Assert.Contains(game.Lines, l => l.StartsWith("Quorvel: cannot use the data folder /proc/quorvel-cannot-be-here", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_second_game_on_the_same_data_folder_says_so_and_stops_while_the_first_plays_on()
+    {
+        using var first = GameProcess.Start(screen.Display, ["--window", "270x480"]);
+        first.WaitForLine("window: first frame drawn");
+
+        using var second = GameProcess.Start(screen.Display, ["--window", "270x480"], dataDir: first.DataDir);
+        Assert.True(second.WaitForExit(60), second.Output);
+        Assert.Equal(3, second.ExitCode);
+        Assert.Single(second.Lines, l => l == "error: the game is already running with the data folder " + first.DataDir + "; this one stops");
+        Assert.False(first.HasExited, "the first game keeps running:\n" + first.Output);
+    }
 }

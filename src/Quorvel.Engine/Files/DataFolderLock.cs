@@ -9,8 +9,12 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = ".quorvel.lock";
 
-    // What the runtime reports, on every system, for a file another holder has locked.
+    // What the runtime reports for a file another holder has locked: Windows' sharing and lock
+    // violations, and on Linux and macOS the errno of a refused flock (EWOULDBLOCK).
     private const int SharingViolation = 32;
+    private const int LockViolation = 33;
+    private const int LinuxWouldBlock = 11;
+    private const int MacWouldBlock = 35;
 
     private readonly FileStream stream;
 
@@ -38,10 +42,16 @@ public sealed class DataFolderLock : IDisposable
             stream.Flush();
             return new DataFolderLock(path, stream);
         }
-        catch (IOException e) when ((e.HResult & 0xFFFF) == SharingViolation)
+        catch (IOException e) when (HeldElsewhere(e))
         {
             return null;
         }
+    }
+
+    private static bool HeldElsewhere(IOException e)
+    {
+        if (OperatingSystem.IsWindows()) return (e.HResult & 0xFFFF) is SharingViolation or LockViolation;
+        return e.HResult == (OperatingSystem.IsMacOS() ? MacWouldBlock : LinuxWouldBlock);
     }
 
     public void Dispose() => stream.Dispose();

@@ -124,4 +124,47 @@ public sealed class LogHelpTests : IDisposable
         LogHelp.xLog("new run");
         Assert.Equal("14-3-9: new run\n", FileText);
     }
+
+    [Fact]
+    public void Console_warnings_and_errors_from_elsewhere_reach_the_file_once_and_the_logs_own_lines_are_not_copied()
+    {
+        LogHelp.MirrorConsole(world.Console);
+        LogHelp.MirrorConsole(world.Console);
+
+        GameServices.Console.Warning("font /x.ttf cannot be used");
+        GameServices.Console.Error("bundle file not found: /y");
+        GameServices.Console.Info("fonts: Chinese none");
+        LogHelp.xLogAlert("error: efjGY347kf.byte cannot be read");
+
+        Assert.Equal("14-3-9: warning: font /x.ttf cannot be used\n14-3-9: error:bundle file not found: /y\n14-3-9: error:error: efjGY347kf.byte cannot be read\n", FileText);
+        Assert.Single(world.ConsoleTexts, t => t == "error: efjGY347kf.byte cannot be read");
+    }
+
+    [Fact]
+    public void Errors_met_before_the_run_clears_its_log_are_in_it_after_the_clear()
+    {
+        LogHelp.MirrorConsole(world.Console);
+        GameServices.Console.Warning("font /x.ttf cannot be used");
+        LogHelp.xLogAlert("error: altas picture damaged");
+        LogHelp.xLog("an info line of the last run");
+
+        LogHelp.ClearLogFile();
+        LogHelp.xLog("after");
+
+        Assert.Equal("14-3-9: warning: font /x.ttf cannot be used\n14-3-9: error:error: altas picture damaged\n14-3-9: after\n", FileText);
+    }
+
+    [Theory]
+    [InlineData(ConsoleLevel.Error, "error: table achieve is damaged", "error: table achieve is damaged")]
+    [InlineData(ConsoleLevel.Error, "Error: said in capitals", "Error: said in capitals")]
+    [InlineData(ConsoleLevel.Error, "cfg == null", "error: cfg == null")]
+    [InlineData(ConsoleLevel.Warning, "warning: twice", "warning: twice")]
+    [InlineData(ConsoleLevel.Warning, "font missing", "warning: font missing")]
+    [InlineData(ConsoleLevel.Info, "error: an info line that starts so", "error: an info line that starts so")]
+    public void The_printed_console_carries_one_level_prefix(ConsoleLevel level, string text, string printed)
+    {
+        var writer = new StringWriter();
+        EngineConsole.WriterSink(writer)(new ConsoleLine(level, text));
+        Assert.Equal(printed + Environment.NewLine, writer.ToString());
+    }
 }
