@@ -39,11 +39,17 @@ public static class DistinctSolutions
     /// <exception cref="ArgumentException">The hand is not four values 1-13.</exception>
     public static int Find(ReadOnlySpan<int> hand, List<string> output)
     {
+        Check(hand);
+        return DistinctSearch.Run(hand, output);
+    }
+
+    /// <exception cref="ArgumentException">The hand is not four values 1-13.</exception>
+    internal static void Check(ReadOnlySpan<int> hand)
+    {
         if (hand.Length != HandSize)
             throw new ArgumentException("a hand has " + HandSize + " cards, not " + hand.Length, nameof(hand));
         foreach (var card in hand)
             if (card is < LowestCard or > HighestCard)
                 throw new ArgumentOutOfRangeException(nameof(hand), card, "a card value is 1 to 13");
-        return DistinctSearch.Run(hand, output);
     }
 }
