@@ -78,12 +78,13 @@ public partial class FontTests(XvfbServer screen)
         (x, y, w, h) = places.Rect(DemoPlaces.ButtonText);
         Assert.Equal(0, picture.Share(x, y, w, h, (255, 255, 255), tolerance: 40)); // the Chinese label cannot be drawn
     }
+
     [Fact]
     public void A_font_that_is_not_a_font_is_named_and_the_window_draws_with_the_next_one()
     {
         var shot = Path.Combine(Repo.Artifacts, "font-not-a-font.png");
-        using var game = GameProcess.Start(screen.Display,
-            ["--scene", "demo", "--window", "540x960", "--screenshot", shot, "--at-frame", "20", "--exit-after-frames", "30"],
+        using var game = GameProcess.StartTestScene(screen.Display, "demo",
+            ["--window", "540x960", "--screenshot", shot, "--at-frame", "20", "--exit-after-frames", "30"],
             new Dictionary<string, string> { [FontLocator.EnvironmentVariable] = "/etc/passwd" });
         Assert.True(game.WaitForExit(60), game.Output);
         Assert.Equal(0, game.ExitCode);
