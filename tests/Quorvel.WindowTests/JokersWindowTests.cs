@@ -16,7 +16,9 @@ public class JokersWindowTests(XvfbServer screen)
 
     // Design places (1080 x 1920, origin top left).
     private static readonly float[] CardColumns = [195, 425, 655, 885];
-    private static readonly float[] GridRows = [1375, 1085, 795, 505];
+    // The grid of 13 is shrunk a little (to 0.96) and centred between the top bar and the operation row.
+    private static readonly float[] GridColumns = [209, 430, 650, 871];
+    private static readonly float[] GridRows = [1509, 1230, 952, 674];
     private const float OperaRow = 1790;
     private const float HintButtonX = 810;
     private const float JokerButtonX = 990;
@@ -58,12 +60,14 @@ public class JokersWindowTests(XvfbServer screen)
 
         // The first card: its suit from ace to king in a grid that fills the panel.
         design.Click(game, CardColumns[0], 960);
-        var grid = design.GrabWhen(game, "jokers-grid", 540, 390, Cream);
-        Assert.True(Cream(grid(540, 390)), "the grown panel: " + grid(540, 390));
+        var grid = design.GrabWhen(game, "jokers-grid", 540, 560, Cream);
+        Assert.True(Cream(grid(540, 560)), "the grown panel: " + grid(540, 560));
+        // Its prompt sits below the top bar: the bar's dark panel shows at the bar's lower edge, in the middle.
+        Assert.False(Cream(grid(540, 370)), "the grown panel reaches into the top bar");
         var rank = orders[0] % 13 == 0 ? 13 : orders[0] % 13;
         var pick = rank % 13;
         var replacement = orders[0] - (orders[0] - 1) % 13 + pick;
-        design.Click(game, CardColumns[pick % 4], GridRows[pick / 4]);
+        design.Click(game, GridColumns[pick % 4], GridRows[pick / 4]);
 
         WaitForLog(game, "ReplaceCard: replaceCardIndex=0, newCard=" + replacement);
         var replaced = design.GrabWhen(game, "jokers-replaced", 540, 790, c => !Cream(c));

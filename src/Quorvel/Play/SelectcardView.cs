@@ -3,6 +3,7 @@ using System.Numerics;
 using Quorvel.CommonUi;
 using Quorvel.Data;
 using Quorvel.Engine.Animation;
+using Quorvel.Engine.App;
 using Quorvel.Engine.Rendering;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Ui;
@@ -29,6 +30,10 @@ public class SelectcardView : BaseView
     public const int RowStep = 290;
     public const int PanelBase = 390;
     public const int FirstRowAboveBottom = 215;
+
+    /// <summary>Design units from the top of the play screen: the lower edge of its top bar and the upper edge of its operation row.</summary>
+    public const float ClearTop = 395;
+    public const float ClearBottom = 1715;
 
     public Animator? aniroot;
     public Button? btn_close;
@@ -122,6 +127,7 @@ public class SelectcardView : BaseView
         var n = btntextcardList.Count;
         var height = RowStep * (n / 4) + PanelBase;
         if (bk != null) bk.Rect.SetSize(new Vector2(bk.Rect.Size.X, height));
+        FitBetweenBars(height);
         var order = dealt[index];
         var suitBase = order - (order - 1) % 13;
         for (var i = 0; i < n; i++)
@@ -147,6 +153,24 @@ public class SelectcardView : BaseView
                 (ViewManager.Instance.GetView(TagForView.MainView) as MainView)?.ReplaceCard(btnCardClickIndex, order);
         }
         PlayCloseAni();
+    }
+
+    /// <summary>
+    /// The grown panel and the prompt above it keep clear of the play screen's top bar and operation
+    /// row: centred between them, and shrunk when the 13 cards of a suit need more room than that.
+    /// </summary>
+    private void FitBetweenBars(float height)
+    {
+        if (bk == null) return;
+        var promptBox = FindChild("aniroot/bk/prompt_bk")?.Rect;
+        var prompt = promptBox == null ? 0 : promptBox.AnchoredPosition.Y + promptBox.SizeDelta.Y;
+        var room = ClearBottom - ClearTop;
+        var scale = Math.Min(1f, room / (height + prompt));
+        var middle = (ClearTop + ClearBottom) / 2;
+        // The panel's centre, counted from the top, lies half the prompt below the middle of the whole.
+        var centre = middle + prompt * scale / 2;
+        bk.Rect.LocalScale = new Vector3(scale, scale, 1);
+        bk.Rect.AnchoredPosition = new Vector2(bk.Rect.AnchoredPosition.X, ScreenInfo.DesignHeight / 2f - centre);
     }
 
     public void UpdateTextOperaInfo(string text)

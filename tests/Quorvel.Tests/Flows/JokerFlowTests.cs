@@ -225,6 +225,42 @@ public sealed class JokerFlowTests : IDisposable
         Assert.True(p.View.clickTips);
     }
 
+    [Theory]
+    [InlineData(0, 13)]
+    [InlineData(1, 10)]
+    public void The_grown_grid_and_its_prompt_keep_clear_of_the_top_bar_and_the_operation_row(int jqk, int cards)
+    {
+        DataOpera.Instance.settingViewData.jqkSelectIndex = jqk;
+        Own(big: true, small: false);
+        p.StartGame(firstOrders: OneOfEachSuit);
+        OpenJokerView();
+        Assert.True(p.World.Host.Click(Selectcard + "bk/curcard/btn_card0"));
+        Assert.Equal(cards, Enumerable.Range(0, 13).Count(i => InView("bk/replacecard/btntextcard_" + i) != null));
+
+        var promptTop = Span(InView("bk/prompt_bk")!).Top;
+        var (bottom, top) = Span(InView("bk")!);
+        var topBarBottom = Span(p.Find("gameinfo/topbar")!).Bottom;
+        var operationTop = Span(p.Find("gameinfo/btnOperaRoot")!).Top;
+        Assert.True(promptTop <= topBarBottom, $"the prompt reaches up to {promptTop}, the top bar comes down to {topBarBottom}");
+        Assert.True(bottom >= operationTop, $"the panel reaches down to {bottom}, the operation row comes up to {operationTop}");
+        // Every replacement card lies inside the panel.
+        for (var i = 0; i < cards; i++)
+        {
+            var card = Span(InView("bk/replacecard/btntextcard_" + i)!);
+            Assert.InRange(card.Bottom, bottom, top);
+            Assert.InRange(card.Top, bottom, top);
+        }
+    }
+
+    /// <summary>The lowest and highest world y of an object's rect (world y grows upwards).</summary>
+    private static (float Bottom, float Top) Span(SceneObject o)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        o.Rect.GetWorldCorners(corners);
+        var ys = corners.ToArray().Select(c => c.Y).ToArray();
+        return (ys.Min(), ys.Max());
+    }
+
     [Fact]
     public void A_time_out_with_the_joker_view_open_takes_the_view_away_at_once_and_replaces_nothing()
     {
