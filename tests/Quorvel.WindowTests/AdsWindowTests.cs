@@ -18,6 +18,7 @@ public class AdsWindowTests(XvfbServer screen)
     private static bool VideoBlue((byte R, byte G, byte B) c) => c.B > 40 && c.B < 90 && c.R < 40 && c.G < 50;
     private static bool CloseBlue((byte R, byte G, byte B) c) => c.B > 170 && c.G is > 90 and < 140 && c.R < 80;
     private static bool Dark((byte R, byte G, byte B) c) => c.R < 40 && c.G < 40 && c.B < 40;
+    private static bool Green((byte R, byte G, byte B) c) => c.G > 150 && c.R < 150 && c.B < 120;
 
     [Fact]
     public void A_before_game_video_counts_down_rewards_and_closes_and_the_next_one_can_be_skipped()
@@ -25,7 +26,8 @@ public class AdsWindowTests(XvfbServer screen)
         using var game = GameProcess.StartTestScene(screen.Display, "ads", ["--window", $"{Width}x{Height}"]);
         game.WaitForWindow();
         game.WaitForLine("素材 Cached 完毕!");
-        Thread.Sleep(500);
+        var menu = design.GrabWhen(game, "ads-menu", 340, 1750, Green);
+        Assert.True(Green(menu(340, 1750)), "the before-game advert button in the menu: " + menu(340, 1750));
 
         design.Click(game, 540, 1750);
         game.WaitForLine("OnAdShow adClickType:BeforeGame");

@@ -35,18 +35,20 @@ public class AutoplayWindowTests(XvfbServer screen)
                 if (line.Contains(" -> ", StringComparison.Ordinal) && line.StartsWith("autoplay: ", StringComparison.Ordinal))
                 {
                     planClicks = 0;
-                    Grab(game, shots, "dealt", 0.5);
+                    GrabWhen(game, shots, "dealt", Dealt);
                     continue;
                 }
                 if (!line.StartsWith("autoplay-click ", StringComparison.Ordinal)) continue;
                 var parts = line.Split(' ');
                 game.ClickAt(int.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture));
                 clicks++;
-                if (clicks == 1) Grab(game, shots, "wash", 1.6);
+                // Each grab waits for what it shows: the game makes no progress while the test
+                // holds back the next click, and a slow machine only makes a state come later.
+                if (clicks == 1) GrabWhen(game, shots, "wash", Wash);
                 if (planClicks < 0) continue;
                 planClicks++;
-                if (planClicks == 1) Grab(game, shots, "slotted", 0.45);
-                if (planClicks == 3) Grab(game, shots, "result", 0.9);
+                if (planClicks == 1) GrabWhen(game, shots, "slotted", Slotted);
+                if (planClicks == 3 && shots.TryGetValue("dealt", out var dealt)) GrabWhen(game, shots, "result", at => Merged(dealt, at));
                 if (planClicks == 9)
                 {
                     GrabBiggestWin(game, shots);
@@ -58,49 +60,75 @@ public class AutoplayWindowTests(XvfbServer screen)
 
         Assert.Equal(5, game.Lines.Count(l => l.StartsWith("autoplay: question ", StringComparison.Ordinal)));
         Assert.Equal(["dealt", "result", "slotted", "wash", "win"], shots.Keys.Order(StringComparer.Ordinal));
-        Assert.True(Share(shots["wash"], 120, 190, 300, 150, CardBack) > 0.08, "the wash shows card backs where the deck lies");
-        Assert.True(Share(shots["dealt"], 20, 365, 500, 150, CardFace) > 0.3, "the dealt cards lie face up");
-        Assert.True(Share(shots["slotted"], 100, 555, 80, 100, CardFace) > 0.15, "a card sits in the left slot");
-        // Only the winning card is left on the table; at its own size it covers under 5 % of the
-        // card row, grown to twice its size about 18 %.
-        Assert.True(Share(shots["win"], 0, 280, 540, 360, CardFace) > 0.1, "the winning card is shown big");
+        Assert.True(Wash(shots["wash"]), "the wash shows card backs where the deck lies");
+        Assert.True(Dealt(shots["dealt"]), $"the dealt cards lie face up: {CardRow(shots["dealt"]):0.00} of the row shows card faces");
+        Assert.True(Slotted(shots["slotted"]), "a card sits in the left slot");
+        Assert.True(Merged(shots["dealt"], shots["result"]), $"the step's two cards leave the row for one smaller result card: card faces on {CardRow(shots["dealt"]):0.00} of the row, then {CardRow(shots["result"]):0.00}");
+        Assert.True(Win(shots["win"]), "the winning card is shown big");
         var log = File.ReadAllText(Path.Combine(game.DataDir, "data", "xxlog.txt"));
         Assert.Contains("result= 24", log);
         Assert.Contains("NextCardByWin", log);
     }
 
-    /// <summary>Waits, then grabs the screen once per name and keeps the window's part of it.</summary>
-    private static void Grab(GameProcess game, Dictionary<string, Func<int, int, (byte, byte, byte)>> shots, string name, double afterSeconds)
+    private static bool Wash(Func<int, int, (byte, byte, byte)> at) => Share(at, 120, 190, 300, 150, CardBack) > 0.08;
+
+    /// <summary>Four whole faces cover about 0.74 of the card row; mid-flip, when they are narrow, under 0.4.</summary>
+    private static bool Dealt(Func<int, int, (byte, byte, byte)> at) => CardRow(at) > 0.6;
+
+    private static bool Slotted(Func<int, int, (byte, byte, byte)> at) => Share(at, 100, 555, 80, 100, CardFace) > 0.15;
+
+    /// <summary>Two cards of the row made one result card, a smaller one: less of the row shows card faces.</summary>
+    private static bool Merged(Func<int, int, (byte, byte, byte)> dealt, Func<int, int, (byte, byte, byte)> at) => CardRow(at) < CardRow(dealt) * 0.85;
+
+    /// <summary>Only the winning card is left on the table; at its own size it covers under 5 % of the card row, grown to twice its size about 18 %.</summary>
+    private static bool Win(Func<int, int, (byte, byte, byte)> at) => Share(at, 0, 280, 540, 360, CardFace) > 0.1;
+
+    private static double CardRow(Func<int, int, (byte, byte, byte)> at) => Share(at, 20, 365, 500, 150, CardFace);
+
+    /// <summary>Grabs the screen once per name, again and again until it shows what <paramref name="shows"/> asks or 15 seconds have gone.</summary>
+    private static void GrabWhen(GameProcess game, Dictionary<string, Func<int, int, (byte, byte, byte)>> shots, string name, Func<Func<int, int, (byte, byte, byte)>, bool> shows)
     {
         if (shots.ContainsKey(name)) return;
-        Thread.Sleep(TimeSpan.FromSeconds(afterSeconds));
+        var deadline = DateTime.UtcNow.AddSeconds(15);
         var g = game.Geometry();
-        var grab = game.GrabScreen("autoplay-" + name);
-        shots[name] = (x, y) => grab.At(g.X + x, g.Y + y);
+        do
+        {
+            var grab = game.GrabScreen("autoplay-" + name);
+            shots[name] = (x, y) => grab.At(g.X + x, g.Y + y);
+        }
+        while (!shows(shots[name]) && DateTime.UtcNow < deadline);
     }
 
     /// <summary>
     /// The emphasis holds the winning card at twice its size for a few tenths of a second, which a
-    /// screen grab can miss; a short burst of grabs keeps the one that shows the most of it.
+    /// screen grab can miss: grabs follow one another after the last click, up to four seconds or
+    /// until the card shrinks back, and the one that shows the most of it is kept. A win that no grab caught is looked for again at the
+    /// next question's.
     /// </summary>
     private static void GrabBiggestWin(GameProcess game, Dictionary<string, Func<int, int, (byte, byte, byte)>> shots)
     {
-        if (shots.ContainsKey("win")) return;
-        Thread.Sleep(TimeSpan.FromSeconds(0.3));
+        if (shots.TryGetValue("win", out var kept) && Win(kept)) return;
         var g = game.Geometry();
-        var best = -1.0;
-        var kept = Path.Combine(Repo.Artifacts, "autoplay-win.png");
-        for (var i = 0; i < 6; i++)
+        var best = kept == null ? -1.0 : Share(kept, 0, 280, 540, 360, CardFace);
+        var file = Path.Combine(Repo.Artifacts, "autoplay-win.png");
+        var candidate = Path.Combine(Repo.Artifacts, "autoplay-win-candidate.png");
+        var until = DateTime.UtcNow.AddSeconds(4);
+        while (DateTime.UtcNow < until)
         {
-            var grab = game.GrabScreen("autoplay-win-" + i);
+            var grab = game.GrabScreen("autoplay-win-candidate");
             Func<int, int, (byte, byte, byte)> at = (x, y) => grab.At(g.X + x, g.Y + y);
             var share = Share(at, 0, 280, 540, 360, CardFace);
-            if (share <= best) continue;
+            if (share <= best)
+            {
+                // Past the peak of a win that shows: the card shrinks back from here on.
+                if (Win(shots["win"])) break;
+                continue;
+            }
             best = share;
             shots["win"] = at;
-            File.Copy(Path.Combine(Repo.Artifacts, "autoplay-win-" + i + ".png"), kept, overwrite: true);
+            File.Copy(candidate, file, overwrite: true);
         }
-        for (var i = 0; i < 6; i++) File.Delete(Path.Combine(Repo.Artifacts, "autoplay-win-" + i + ".png"));
+        File.Delete(candidate);
     }
 
     private static double Share(Func<int, int, (byte, byte, byte)> at, int x, int y, int w, int h, (byte, byte, byte) colour)

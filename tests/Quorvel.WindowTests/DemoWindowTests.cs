@@ -143,7 +143,6 @@ public class DemoWindowTests(XvfbServer screen)
         using var game = StartDemo("540x960");
         game.WaitForWindow();
         game.WaitForLine("window: first frame drawn");
-        Thread.Sleep(300);
 
         game.Minimise();
         game.WaitForLine("demo: background notice");

@@ -129,15 +129,18 @@ public class DialogsWindowTests(XvfbServer screen)
         Tool.Run(game.Display, "xdotool", "mousemove", "--window", game.Window.ToString(), x.ToString(), y0.ToString(), "mousedown", "1");
         for (var y = y0; y >= y1; y -= 20) Tool.Run(game.Display, "xdotool", "mousemove", "--window", game.Window.ToString(), x.ToString(), y.ToString());
         Tool.Run(game.Display, "xdotool", "mouseup", "1");
-        Thread.Sleep(800);
-        var scrolled = Grab(game, "dialogs-commontip-scrolled", out _);
         var (bx0, by0) = places.Point(120, 500);
         var (bx1, by1) = places.Point(960, 1400);
-        var changed = 0;
-        for (var y = by0; y < by1; y += 2)
-        for (var px = bx0; px < bx1; px += 2)
-            if (!Picture.Near(text(px, y), scrolled(px, y), 30)) changed++;
-        Assert.True(changed > 200, $"the body moved under the drag: {changed} sampled pixels changed");
+        int Changed(Func<int, int, (byte, byte, byte)> scrolled)
+        {
+            var changed = 0;
+            for (var y = by0; y < by1; y += 2)
+            for (var px = bx0; px < bx1; px += 2)
+                if (!Picture.Near(text(px, y), scrolled(px, y), 30)) changed++;
+            return changed;
+        }
+        var scrolled = GrabWhen(game, "dialogs-commontip-scrolled", at => Changed(at) > 200);
+        Assert.True(Changed(scrolled) > 200, $"the body moved under the drag: {Changed(scrolled)} sampled pixels changed");
 
         Click(game, 40, 80);
         var closed = GrabWhen(game, "dialogs-commontip-closed", at => At(at, 340, 1580, Blue));

@@ -19,6 +19,7 @@ public class GmWindowTests(XvfbServer screen)
     private static bool BannerDark((byte R, byte G, byte B) c) => c.R < 70 && c.G < 70 && c.B < 90;
     private static bool TipDark((byte R, byte G, byte B) c) => c.R < 110 && c.G < 110;
     private static bool AllowGreen((byte R, byte G, byte B) c) => c.G > 120 && c.G > c.R + 50 && c.G > c.B + 30;
+    private static bool GmGrey((byte R, byte G, byte B) c) => c.R is > 50 and < 120 && Math.Abs(c.R - c.G) < 12 && Math.Abs(c.G - c.B) < 12;
 
     [Fact]
     public void The_GM_button_opens_the_panel_and_its_top_tip_fly_tip_and_permission_actions_take_effect()
@@ -26,8 +27,9 @@ public class GmWindowTests(XvfbServer screen)
         using var game = GameProcess.StartTestScene(screen.Display, "gm", ["--window", $"{Width}x{Height}"]);
         game.WaitForWindow();
         game.WaitForLine("window: first frame drawn");
-        Thread.Sleep(1000);
-        var home = design.Grab(game, "gm-home");
+        // The home menu with its achievement button and the GM button is up before anything is clicked.
+        var home = design.GrabWhen(game, "gm-home", at => ButtonBlue(at(340, 1240)) && GmGrey(at(900, 1760)));
+        Assert.True(GmGrey(home(900, 1760)), "the GM button: " + home(900, 1760));
         Assert.False(ButtonBlue(home(870, 878)), "no panel button before the panel opens: " + home(870, 878));
 
         // The GM button: a sixth of the width, 80 pixels high, at the bottom right of the window.

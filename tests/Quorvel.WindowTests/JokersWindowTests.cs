@@ -45,8 +45,8 @@ public class JokersWindowTests(XvfbServer screen)
         var orders = deal[(deal.IndexOf("getCards:", StringComparison.Ordinal) + 9)..deal.IndexOf(',', StringComparison.Ordinal)]
             .Split(' ').Select(o => int.Parse(o, CultureInfo.InvariantCulture)).ToArray();
         Assert.Equal(4, orders.Length);
-        Thread.Sleep(2500);
-        var felt = design.Grab(game, "jokers-dealt");
+        var felt = design.GrabWhen(game, "jokers-dealt", FourCardsUp);
+        Assert.True(FourCardsUp(felt), "the four dealt cards lie face up");
 
         // The joker button opens the view once the cards are up; a click during the deal finds the blocker.
         Func<float, float, (byte R, byte G, byte B)> open = felt;
@@ -82,14 +82,34 @@ public class JokersWindowTests(XvfbServer screen)
         design.Click(game, 540, 1380);
         game.WaitForLine("OnAdClose");
         WaitForLog(game, "TipsAD.adDoneCB");
-        Thread.Sleep(800);
-        var hint = design.Grab(game, "jokers-hint");
+        var hint = design.GrabWhen(game, "jokers-hint", at => HintSamples(at) > 15);
+        Assert.True(HintSamples(hint) > 15, $"the hint line is drawn: {HintSamples(hint)} samples in its colour");
+    }
+
+    /// <summary>Samples of the hint line's yellow along its row.</summary>
+    private static int HintSamples(Func<float, float, (byte R, byte G, byte B)> at)
+    {
         var yellow = 0;
         for (var x = 140; x < 940; x += 4)
         for (var y = HintLineY - 24; y < HintLineY + 24; y += 4)
-            if (HintYellow(hint(x, y))) yellow++;
-        Assert.True(yellow > 15, $"the hint line is drawn: {yellow} samples in its colour");
+            if (HintYellow(at(x, y))) yellow++;
+        return yellow;
     }
+
+    /// <summary>Each of the four card places shows mostly a white face (the deal flies them in from the deck).</summary>
+    private static bool FourCardsUp(Func<float, float, (byte R, byte G, byte B)> at) =>
+        CardColumns.All(cx =>
+        {
+            var white = 0;
+            var all = 0;
+            for (var x = cx - 80; x <= cx + 80; x += 10)
+            for (var y = 780f; y <= 1000; y += 10)
+            {
+                all++;
+                if (at(x, y) is { R: > 235, G: > 235, B: > 235 }) white++;
+            }
+            return white > all * 0.4;
+        });
 
     private static string WaitForLog(GameProcess game, string text) => WindowLog.WaitFor(game, text);
 }

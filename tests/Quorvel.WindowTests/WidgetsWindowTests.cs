@@ -97,21 +97,22 @@ public class WidgetsWindowTests(XvfbServer screen)
         using var game = GameProcess.StartTestScene(screen.Display, "widgets", ["--window", "540x960"]);
         game.WaitForWindow();
         game.WaitForLine("first frame drawn");
-        Thread.Sleep(300);
 
-        // Spin, pulse, bob, turn and frame loop sit in one row at design y -330, 200 apart. A
-        // bob or a pulse can come back to the same place after one gap, never after both.
+        // Spin, pulse, bob, turn and frame loop sit in one row at design y -330, 200 apart. Each
+        // must differ from the first grab in a later one; a bob or a pulse can be back at its
+        // first place in any one grab, so grabs follow until all have moved or 15 seconds went by.
+        int[] places = [-400, -200, 0, 200, 400];
         var first = Row(game, "widgets-motions-1");
-        Thread.Sleep(450);
-        var second = Row(game, "widgets-motions-2");
-        Thread.Sleep(350);
-        var third = Row(game, "widgets-motions-3");
-
-        foreach (var x in new[] { -400, -200, 0, 200, 400 })
+        var moved = new int[places.Length];
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        for (var grab = 0; moved.Any(m => m <= 10) && DateTime.UtcNow < deadline; grab++)
         {
-            var changed = Math.Max(Changed(first, second, At(x, -330)), Changed(first, third, At(x, -330)));
-            Assert.True(changed > 10, $"the motion at design x {x} did not move ({changed} of 441 samples changed)");
+            var later = Row(game, "widgets-motions-" + (2 + grab % 2));
+            for (var i = 0; i < places.Length; i++) moved[i] = Math.Max(moved[i], Changed(first, later, At(places[i], -330)));
         }
+
+        for (var i = 0; i < places.Length; i++)
+            Assert.True(moved[i] > 10, $"the motion at design x {places[i]} did not move ({moved[i]} of 441 samples changed)");
     }
 
     private static int Changed(Func<int, int, (byte, byte, byte)> a, Func<int, int, (byte, byte, byte)> b, (int X, int Y) centre)

@@ -18,13 +18,17 @@ public sealed class DesignScreen(int windowWidth, int windowHeight)
     }
 
     /// <summary>Screenshots until the colour at a design point passes <paramref name="test"/>, or 15 seconds have gone.</summary>
-    public Func<float, float, (byte R, byte G, byte B)> GrabWhen(GameProcess game, string name, float dx, float dy, Func<(byte R, byte G, byte B), bool> test)
+    public Func<float, float, (byte R, byte G, byte B)> GrabWhen(GameProcess game, string name, float dx, float dy, Func<(byte R, byte G, byte B), bool> test) =>
+        GrabWhen(game, name, at => test(at(dx, dy)));
+
+    /// <summary>Screenshots until the whole window passes <paramref name="test"/>, or 15 seconds have gone.</summary>
+    public Func<float, float, (byte R, byte G, byte B)> GrabWhen(GameProcess game, string name, Func<Func<float, float, (byte R, byte G, byte B)>, bool> test)
     {
         var deadline = DateTime.UtcNow.AddSeconds(15);
         while (true)
         {
             var at = Grab(game, name);
-            if (test(at(dx, dy)) || DateTime.UtcNow > deadline) return at;
+            if (test(at) || DateTime.UtcNow > deadline) return at;
             Thread.Sleep(100);
         }
     }
