@@ -186,12 +186,12 @@ public sealed class AssetBundle
         var name = Resolve(assetName, type);
         if (name is null)
         {
-            failure = $"bundle {Name} holds no asset \"{assetName}\"";
+            failure = $"{Where} holds no asset \"{assetName}\"";
             return null;
         }
         if (damage.TryGetValue(name, out var why))
         {
-            failure = $"damaged asset {name} in bundle {Name} ({FilePath}): it {why}";
+            failure = $"damaged asset {name} in {Where}: it {why}";
             return null;
         }
         lock (loaded)
@@ -201,12 +201,12 @@ public sealed class AssetBundle
                 var reader = readers.ForName(name);
                 if (reader is null)
                 {
-                    failure = $"no reader for the kind of asset {name} in bundle {Name}";
+                    failure = $"no reader for the kind of asset {name} in {Where}";
                     return null;
                 }
                 if (!type.IsAssignableFrom(reader.AssetType))
                 {
-                    failure = $"asset {name} in bundle {Name} is a {reader.AssetType.Name}, not a {type.Name}";
+                    failure = $"asset {name} in {Where} is a {reader.AssetType.Name}, not a {type.Name}";
                     return null;
                 }
                 var context = new AssetReadContext(this, name, assets[name]);
@@ -216,15 +216,15 @@ public sealed class AssetBundle
                 }
                 catch (Exception e)
                 {
-                    failure = $"damaged asset {name} in bundle {Name}: {e.Message}";
+                    failure = $"damaged asset {name} in {Where}: {e.Message}";
                     return null;
                 }
                 loaded[name] = asset;
-                if (context.Damage is { } note) failure = $"asset {name} in bundle {Name} ({FilePath}) is damaged: {note}";
+                if (context.Damage is { } note) failure = $"asset {name} in {Where} is damaged: {note}";
             }
             if (!type.IsInstanceOfType(asset))
             {
-                failure = $"asset {name} in bundle {Name} is a {asset.GetType().Name}, not a {type.Name}";
+                failure = $"asset {name} in {Where} is a {asset.GetType().Name}, not a {type.Name}";
                 return null;
             }
             return asset;
@@ -256,6 +256,9 @@ public sealed class AssetBundle
     }
 
     public override string ToString() => $"{Name} ({FilePath})";
+
+    // How messages name the bundle: by its name and the file it came from.
+    private string Where => $"bundle {Name} ({FilePath})";
 
     internal sealed record BundleMarker(int Format, string? Name);
 }

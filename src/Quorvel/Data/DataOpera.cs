@@ -192,11 +192,14 @@ public class DataOpera : Singleton<DataOpera>
                                        or InvalidOperationException or InvalidDataException or ArgumentException)
         {
             GameServices.Console.Error("e.Message = " + e.Message);
-            KeepDamaged(path, cfgName, e.Message);
+            KeepDamaged(path, cfgName, "cannot be read (" + e.Message + ")", "a fresh record takes its place");
             return false;
         }
-        foreach (var fix in record.KeepInRange())
+        var fixes = record.KeepInRange().ToList();
+        foreach (var fix in fixes)
             LogHelp.xLogAlert("error: " + cfgName + SaveExtension + " holds " + fix);
+        // The file as it was stays beside, as a damaged one does: the next save writes the values brought back.
+        if (fixes.Count > 0) KeepDamaged(path, cfgName, "holds values out of range", "its values are brought back into range");
         return true;
     }
 
@@ -221,7 +224,8 @@ public class DataOpera : Singleton<DataOpera>
     private T LoadOrCreate<T>(string cfgName) where T : DataBase, new() =>
         LoadData<T>(cfgName, out var record) && record != null ? record : new T();
 
-    private void KeepDamaged(string path, string cfgName, string reason)
+    /// <summary>Keeps a copy of a save that is not used as it is: "error: file " + problem + "; kept as copy, " + then.</summary>
+    private void KeepDamaged(string path, string cfgName, string problem, string then)
     {
         var file = cfgName + SaveExtension;
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
@@ -229,7 +233,7 @@ public class DataOpera : Singleton<DataOpera>
         {
             if (DamagedCopies.Holding(folder, cfgName, File.ReadAllBytes(path)) is { } same)
             {
-                LogHelp.xLogAlert("error: " + file + " cannot be read (" + reason + "); the same content is already kept as " + same + ", a fresh record takes its place");
+                LogHelp.xLogAlert("error: " + file + " " + problem + "; the same content is already kept as " + same + ", " + then);
                 return;
             }
         }
@@ -242,7 +246,7 @@ public class DataOpera : Singleton<DataOpera>
         try
         {
             copyAside(path, damaged);
-            LogHelp.xLogAlert("error: " + file + " cannot be read (" + reason + "); kept as " + name + ", a fresh record takes its place");
+            LogHelp.xLogAlert("error: " + file + " " + problem + "; kept as " + name + ", " + then);
             Prune(folder, cfgName);
             return;
         }
@@ -254,13 +258,13 @@ public class DataOpera : Singleton<DataOpera>
         {
             // A move needs no free space, so it still works on a full disk.
             moveAside(path, damaged);
-            LogHelp.xLogAlert("error: " + file + " cannot be read (" + reason + "); moved to " + name + ", a fresh record takes its place");
+            LogHelp.xLogAlert("error: " + file + " " + problem + "; moved to " + name + ", " + then);
             Prune(folder, cfgName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             leftAlone[cfgName] = "its damaged file could not be kept aside";
-            LogHelp.xLogAlert("error: " + file + " cannot be read (" + reason + ") nor kept aside (" + e.Message + "); it is left as it is and this record is not saved this run");
+            LogHelp.xLogAlert("error: " + file + " " + problem + " and cannot be kept aside (" + e.Message + "); it is left as it is and this record is not saved this run");
         }
     }
 

@@ -22,6 +22,7 @@ public static class StringEncryption
 
     /// <exception cref="FormatException">The text is not Base64.</exception>
     /// <exception cref="CryptographicException">The data is not whole blocks, or its padding is wrong (a wrong key or damaged data).</exception>
+    /// <exception cref="InvalidDataException">The deciphered bytes are not UTF-8 (damaged data).</exception>
     public static string DecryptString(string cipherText)
     {
         var bytes = Convert.FromBase64String(cipherText);
@@ -30,8 +31,18 @@ public static class StringEncryption
         var plain = aes.DecryptCbc(bytes, Iv(settings), PaddingMode.PKCS7);
         var span = plain.AsSpan();
         if (span.StartsWith(Encoding.UTF8.Preamble)) span = span[Encoding.UTF8.Preamble.Length..];
-        return Encoding.UTF8.GetString(span);
+        try
+        {
+            return StrictUtf8.GetString(span);
+        }
+        catch (DecoderFallbackException)
+        {
+            // Every save is written as UTF-8: a block of other bytes is a flipped bit, not text.
+            throw new InvalidDataException("the deciphered record is not UTF-8 text");
+        }
     }
+
+    private static readonly UTF8Encoding StrictUtf8 = new(false, true);
 
     // Taken from the settings on every call, so a host or test that reads them again uses the new
     // key at once. Never logged.

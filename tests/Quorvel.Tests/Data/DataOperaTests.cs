@@ -414,8 +414,13 @@ public sealed class DataOperaTests : IDisposable
     public void Values_out_of_their_range_are_brought_back_and_said(string file, string json, string line)
     {
         SaveFiles.Write(world, file, json);
+        var original = File.ReadAllText(SaveFiles.PathOf(world, file));
 
         var store = DataOpera.Instance;
+
+        // the file as it was stays beside, like a damaged one
+        Assert.Equal(original, File.ReadAllText(SaveFiles.PathOf(world, file) + ".damaged"));
+        Assert.Contains(world.LogLines(), l => l.EndsWith("error:error: " + file + ".byte holds values out of range; kept as " + file + ".byte.damaged, its values are brought back into range", StringComparison.Ordinal));
 
         Assert.Contains(world.LogLines(), l => l.Contains("error:error: " + file + ".byte holds " + line));
         Assert.True(store.cardData.WinCount >= 0 && store.achieveViewData.allScore >= 0 && store.mainViewData.rewardADCount >= 0);

@@ -147,7 +147,7 @@ public class ResMgrTests
         var log = world.Game.LogLines();
         Assert.Contains(log, l => l.EndsWith(": error:LoadRes: assetsPath == null, bundlePath:" + world.PathOf("cfg") + ", assetName:exchange", StringComparison.Ordinal));
         Assert.Contains(log, l => l.Contains("LoadRes: bundle.LoadAsset == null, path:" + world.PathOf("cfg") + ", bundle:cfg (" + world.PathOf("cfg") + "), asset:"));
-        Assert.Contains(log, l => l.EndsWith(": error:asset cfg/achieve.bytes in bundle cfg is a TextAsset, not a SpriteAtlas", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.EndsWith(": error:asset cfg/achieve.bytes in bundle cfg (" + world.PathOf("cfg") + ") is a TextAsset, not a SpriteAtlas", StringComparison.Ordinal));
     }
 
     [Fact]

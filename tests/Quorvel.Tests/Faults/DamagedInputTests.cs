@@ -1,0 +1,394 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Quorvel.Data;
+using Quorvel.Engine.Assets;
+using Quorvel.Engine.Files;
+using Quorvel.Engine.Templates;
+using Quorvel.Frame;
+using Quorvel.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Quorvel.Tests.Faults;
+
+/// <summary>
+/// Each kind of file the game reads, damaged the same ways on every run (cuts, single-bit flips,
+/// bytes of another kind, wrong JSON types, huge values, a named pipe, a folder or an endless
+/// device in its place). For every case: nothing throws, the damage is either named in a line
+/// that names the file or changes nothing that is read, and nothing saved is lost. The fonts'
+/// corpus is <see cref="Desktop.FontDamageTests"/>.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class DamagedInputTests(ITestOutputHelper output)
+{
+    private const int Seed = 9;
+
+    /// <summary>How one damaged case came out; Crash and Silent fail the test.</summary>
+    private enum Outcome { Named, ReadTheSame, ReadAsWritten, Crash, Silent }
+
+    private sealed record Case(string Name, byte[]? Bytes, string? Special = null);
+
+    private static List<Case> Corpus(byte[] good, int flips, IEnumerable<(string Name, string Json)> json)
+    {
+        var cases = DamagedCorpus.Mutations(good, Seed, flips).Select(m => new Case(m.Name, m.Bytes)).ToList();
+        cases.AddRange(DamagedCorpus.SpecialKinds.Select(k => new Case("special: " + k, null, k)));
+        cases.AddRange(json.Select(j => new Case(j.Name, Encoding.UTF8.GetBytes(j.Json))));
+        return cases;
+    }
+
+    private static void Place(Case c, string path)
+    {
+        if (File.Exists(path) || Directory.Exists(path)) Delete(path);
+        if (c.Special != null) DamagedCorpus.MakeSpecial(c.Special, path);
+        else File.WriteAllBytes(path, c.Bytes!);
+    }
+
+    private static void Delete(string path)
+    {
+        if (Directory.Exists(path) && PathKinds.Of(path) == PathKind.Directory) Directory.Delete(path, true);
+        else File.Delete(path);
+    }
+
+    private void Report(string kind, List<(Case Case, Outcome Outcome, string Detail)> results)
+    {
+        var counts = results.GroupBy(r => r.Outcome).OrderBy(g => g.Key).Select(g => $"{g.Key} {g.Count()}");
+        output.WriteLine($"{kind}: {results.Count} cases: {string.Join(", ", counts)}");
+        var bad = results.Where(r => r.Outcome is Outcome.Crash or Outcome.Silent).Select(r => $"{r.Outcome} {r.Case.Name}: {r.Detail}").ToList();
+        Assert.True(bad.Count == 0, $"{kind}: {bad.Count} of {results.Count} cases crashed or went unsaid:\n{string.Join("\n", bad)}");
+    }
+
+    // ---- saves ----------------------------------------------------------------------------
+
+    private static readonly (string File, string Json)[] GoodSaves =
+    [
+        (MainViewData.SaveCfgName, """{ "IsFirstLogin": false, "LastLoginTime": "2026-03-14T09:05:07", "curSelectGuanka": 1, "curSelectLevel": 2, "selelct2level": { "0": 3, "1": 2 }, "rewardADCount": 7, "Version": 1 }"""),
+        (CardData.SaveCfgName, """{ "JQKOriginalConWinMaxCount": 9, "JQKBe10ConWinMaxCount": 4, "NoTipsConWinMaxCount": 5, "FindWrongCount": 3, "NoTips10SecWinCount": 2, "WinCount": 120, "useJokerCount": 6, "useFractionCount": 1, "Version": 1 }"""),
+        (AchieveViewData.SaveCfgName, """{ "achieveState": { "1": 3, "2": 2, "101": 1 }, "allScore": 340, "xwGeted": true, "dwGeted": false, "Version": 1 }"""),
+        (SettingViewData.SaveCfgName, """{ "jqkSelectIndex": 1, "Version": 1 }"""),
+        (LoginViewData.SaveCfgName, """{ "Version": 1 }"""),
+    ];
+
+    // JSON that the cipher frames soundly: the damage is in what it says.
+    private static IEnumerable<(string Name, string Json)> SaveJson(string file) => file switch
+    {
+        _ when file == CardData.SaveCfgName =>
+        [
+            ("json: a count as text", """{ "WinCount": "many" }"""),
+            ("json: a count past 32 bits", """{ "WinCount": 99999999999 }"""),
+            ("json: a count of 1e300", """{ "WinCount": 1e300 }"""),
+            ("json: a negative count", """{ "WinCount": -5 }"""),
+            ("json: an array, not a record", "[1, 2, 3]"),
+            ("json: deeply nested", new string('[', 5000) + new string(']', 5000)),
+        ],
+        _ when file == MainViewData.SaveCfgName =>
+        [
+            ("json: a date that is no date", """{ "LastLoginTime": "soon" }"""),
+            ("json: a stage key that is no number", """{ "selelct2level": { "x": 1 } }"""),
+            ("json: a level below 1", """{ "selelct2level": { "0": -7 } }"""),
+            ("json: a huge text", "{ \"LastLoginTime\": \"" + new string('9', 200_000) + "\" }"),
+        ],
+        _ when file == AchieveViewData.SaveCfgName =>
+        [
+            ("json: an unknown achievement state", """{ "achieveState": { "1": 9 } }"""),
+            ("json: a score below 0", """{ "allScore": -40 }"""),
+            ("json: a flag as a number", """{ "xwGeted": 1 }"""),
+        ],
+        _ => [("json: a member of the wrong type", """{ "jqkSelectIndex": [] }""")],
+    };
+
+    public static TheoryData<string> SaveFileNames => new(GoodSaves.Select(s => s.File));
+
+    [Theory]
+    [MemberData(nameof(SaveFileNames))]
+    public void A_damaged_save_is_named_kept_and_the_other_records_are_untouched(string file)
+    {
+        var (goodBytes, goodRecords) = CleanStart();
+        var json = SaveJson(file).Select(j => (j.Name, Encoding.UTF8.GetString(FramedSave(j.Json)))).ToList();
+        var results = new List<(Case, Outcome, string)>();
+        foreach (var c in Corpus(goodBytes[file], flips: 24, json))
+            results.Add((c, RunSave(file, c, goodBytes, goodRecords, out var detail), detail));
+        Report("save " + file + ".byte", results);
+    }
+
+    private static byte[] FramedSave(string json)
+    {
+        using var world = new TempGameWorld();
+        return Encoding.UTF8.GetBytes(SaveFiles.Frame(json));
+    }
+
+    // The save files as written, and the records a start reads from them.
+    private static (Dictionary<string, byte[]> Bytes, Dictionary<string, string> Records) CleanStart()
+    {
+        using var world = new TempGameWorld();
+        foreach (var (file, json) in GoodSaves) SaveFiles.Write(world, file, json);
+        var bytes = GoodSaves.ToDictionary(s => s.File, s => File.ReadAllBytes(SaveFiles.PathOf(world, s.File)));
+        return (bytes, Records(DataOpera.Instance));
+    }
+
+    private static Dictionary<string, string> Records(DataOpera store) => new()
+    {
+        [MainViewData.SaveCfgName] = Json(store.mainViewData),
+        [CardData.SaveCfgName] = Json(store.cardData),
+        [AchieveViewData.SaveCfgName] = Json(store.achieveViewData),
+        [SettingViewData.SaveCfgName] = Json(store.settingViewData),
+        [LoginViewData.SaveCfgName] = Json(store.loginViewData),
+    };
+
+    private static string Json(DataBase record) => JsonSerializer.Serialize(record, record.GetType(), Quorvel.Data.SaveJson.Options);
+
+    private static Outcome RunSave(string file, Case c, Dictionary<string, byte[]> goodBytes, Dictionary<string, string> goodRecords, out string detail)
+    {
+        using var world = new TempGameWorld();
+        Directory.CreateDirectory(world.DataDir);
+        foreach (var (record, bytes) in goodBytes) File.WriteAllBytes(SaveFiles.PathOf(world, record), bytes);
+        var path = SaveFiles.PathOf(world, file);
+        Place(c, path);
+        Dictionary<string, string> read;
+        try
+        {
+            var store = DataOpera.Instance;
+            read = Records(store);
+            // a save of the record during the run must not take what was kept either
+            store.ViewDataDic.Values.Single(r => RecordFile(r) == file).SaveData();
+        }
+        catch (Exception e)
+        {
+            detail = e.ToString();
+            return Outcome.Crash;
+        }
+        var name = file + DataOpera.SaveExtension;
+        var log = world.LogLines().Where(l => l.Contains(name, StringComparison.Ordinal) && l.Contains(": error:", StringComparison.Ordinal)).ToList();
+        foreach (var other in goodRecords.Keys.Where(k => k != file))
+            if (read[other] != goodRecords[other])
+                return Silent("record " + other + " changed: " + read[other], out detail);
+        if (log.Count == 0)
+        {
+            detail = "no line names " + name + "; read " + read[file];
+            return read[file] == goodRecords[file] ? Outcome.ReadTheSame : Outcome.Silent;
+        }
+        detail = log[0];
+        if (!world.ConsoleTexts.Any(t => t.Contains(name, StringComparison.Ordinal)))
+            return Silent("the line about " + name + " is in the log but not on the console", out detail);
+        // Nothing saved is lost: a special file stays where it was, damaged bytes are kept aside or left in place.
+        if (c.Special != null)
+            return PathKinds.Of(path) != PathKind.Regular ? Outcome.Named : Silent(name + " was saved over", out detail);
+        var kept = Directory.GetFiles(world.DataDir, name + "*").Where(p => !p.EndsWith(DataOpera.TempExtension, StringComparison.Ordinal))
+            .Any(p => File.ReadAllBytes(p).AsSpan().SequenceEqual(c.Bytes));
+        return kept ? Outcome.Named : Silent("the damaged bytes of " + name + " are nowhere kept", out detail);
+    }
+
+    private static string RecordFile(DataBase record) => record switch
+    {
+        MainViewData => MainViewData.SaveCfgName,
+        CardData => CardData.SaveCfgName,
+        AchieveViewData => AchieveViewData.SaveCfgName,
+        SettingViewData => SettingViewData.SaveCfgName,
+        _ => LoginViewData.SaveCfgName,
+    };
+
+    private static Outcome Silent(string why, out string detail)
+    {
+        detail = why;
+        return Outcome.Silent;
+    }
+
+    // ---- settings -------------------------------------------------------------------------
+
+    private const string GoodSettings = """
+        {
+          "MediaId": 9973953,
+          "PORTRAIT_REWARD_ID": 3750589,
+          "fontPath": "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+          "tapAchieveUnionId": "pvGG9LfiNYPJUC/wYgbP/g=="
+        }
+        """;
+
+    private static readonly (string Name, string Json)[] SettingsJson =
+    [
+        ("json: an array", "[]"),
+        ("json: a number", "42"),
+        ("json: null", "null"),
+        ("json: an id as text", """{ "MediaId": "many" }"""),
+        ("json: an id past 64 bits", """{ "MediaId": 1e400 }"""),
+        ("json: a reward id past 32 bits", """{ "PORTRAIT_REWARD_ID": 9999999999 }"""),
+        ("json: a key too short", """{ "cipherKey": "short" }"""),
+        ("json: a key as a number", """{ "cipherKey": 1234567890123456 }"""),
+        ("json: salts of the wrong form", """{ "saltBefore": "not hex at all, and too long too", "saltAfter": "" }"""),
+        ("json: a font path as an object", """{ "fontPath": { "a": 1 } }"""),
+        ("json: an unknown member", """{ "fontpath": "/x.ttf" }"""),
+        ("json: deeply nested", "{ \"fontPath\": " + new string('[', 5000) + new string(']', 5000) + " }"),
+        ("json: a huge text", "{ \"clientId\": \"" + new string('x', 500_000) + "\" }"),
+    ];
+
+    [Fact]
+    public void A_damaged_settings_file_is_named_and_read_no_further_than_it_is_sound()
+    {
+        var results = new List<(Case, Outcome, string)>();
+        var good = Encoding.UTF8.GetBytes(GoodSettings);
+        foreach (var c in Corpus(good, flips: 40, SettingsJson))
+            results.Add((c, RunSettings(c, out var detail), detail));
+        Report("settings " + BuildSettings.FileName, results);
+    }
+
+    private static Outcome RunSettings(Case c, out string detail)
+    {
+        using var world = new TempGameWorld();
+        var path = Path.Combine(world.Root, BuildSettings.FileName);
+        Place(c, path);
+        BuildSettings read;
+        try
+        {
+            read = BuildSettings.Load(path);
+        }
+        catch (Exception e)
+        {
+            detail = e.ToString();
+            return Outcome.Crash;
+        }
+        var lines = world.LogLines().Where(l => l.Contains(path, StringComparison.Ordinal)).ToList();
+        if (c.Special == null && !File.ReadAllBytes(path).AsSpan().SequenceEqual(c.Bytes)) return Silent("the settings file was written", out detail);
+        if (lines.Count > 0)
+        {
+            detail = lines[0];
+            return world.ConsoleTexts.Any(t => t.Contains(path, StringComparison.Ordinal)) ? Outcome.Named : Silent("not on the console: " + lines[0], out detail);
+        }
+        // Unsaid: the file must read as it is written, member by member (a flip inside a text is an edit).
+        detail = "no line names the file";
+        var defaults = new BuildSettings();
+        JsonObject? members;
+        try
+        {
+            members = JsonNode.Parse(Encoding.UTF8.GetString(c.Bytes ?? []), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            return Outcome.Silent;
+        }
+        if (members == null) return Outcome.Silent;
+        foreach (var property in typeof(BuildSettings).GetProperties().Where(p => p.CanWrite))
+        {
+            var want = members.TryGetPropertyValue(property.Name, out var node) ? node?.Deserialize(property.PropertyType) : property.GetValue(defaults);
+            if (!Equals(want, property.GetValue(read))) return Silent(property.Name + " does not read as written", out detail);
+        }
+        return members.ToJsonString() == JsonNode.Parse(GoodSettings)!.ToJsonString() ? Outcome.ReadTheSame : Outcome.ReadAsWritten;
+    }
+
+    // ---- bundles --------------------------------------------------------------------------
+
+    /// <summary>One bundle of each kind the game ships: the manifest, a view, the atlases, a card, the tables, a sound, the scenes.</summary>
+    public static TheoryData<string> BundleKinds => new("StreamingAssets", "main", "altas", "card", "cfg", "sound/card", "scenes");
+
+    [Theory]
+    [MemberData(nameof(BundleKinds))]
+    public void A_damaged_bundle_is_named_and_what_it_still_serves_is_what_was_built(string bundle)
+    {
+        GameComponentTypes.Register();
+        var goodPath = Path.Combine(GameWorld.BuiltStreamingAssets, bundle);
+        var good = File.ReadAllBytes(goodPath);
+        var wanted = ServedAssets(AssetBundle.LoadFromFile(goodPath, out var failure) ?? throw new InvalidOperationException(failure));
+        var other = File.ReadAllBytes(Path.Combine(GameWorld.BuiltStreamingAssets, bundle == "card" ? "btntextcard" : "card"));
+        var results = new List<(Case, Outcome, string)>();
+        foreach (var c in Corpus(good, flips: 40, []).Concat(WrongBundles(other)))
+            results.Add((c, RunBundle(bundle, c, wanted, out var detail), detail));
+        Report("bundle " + bundle, results);
+    }
+
+    private static IEnumerable<Case> WrongBundles(byte[] otherKind)
+    {
+        yield return new Case("wrong type: a bundle of another kind", otherKind);
+        yield return new Case("wrong type: a zip that is no bundle", PlainZip());
+        yield return new Case("wrong type: a PNG picture", BundleFixtureBytes.Png);
+        yield return new Case("huge value: a format number past any version", MarkerOf("""{ "format": 2147483647, "name": "x" }"""));
+        yield return new Case("huge value: a marker name of a megabyte", MarkerOf("{ \"format\": 1, \"name\": \"" + new string('n', 1 << 20) + "\" }"));
+        yield return new Case("huge value: an atlas picture said to be 2^31-1 wide", HugeAtlas());
+    }
+
+    private static byte[] PlainZip()
+    {
+        using var memory = new MemoryStream();
+        using (var zip = new System.IO.Compression.ZipArchive(memory, System.IO.Compression.ZipArchiveMode.Create, true))
+        using (var s = zip.CreateEntry("readme.txt").Open()) s.Write("not a bundle"u8);
+        return memory.ToArray();
+    }
+
+    private static byte[] MarkerOf(string json)
+    {
+        using var memory = new MemoryStream();
+        using (var zip = new System.IO.Compression.ZipArchive(memory, System.IO.Compression.ZipArchiveMode.Create, true))
+        using (var s = zip.CreateEntry(BundleFormat.MarkerEntry).Open()) s.Write(Encoding.UTF8.GetBytes(json));
+        return memory.ToArray();
+    }
+
+    private static byte[] HugeAtlas()
+    {
+        var table = new SpriteTable { Texture = "ui.png", Width = int.MaxValue, Height = int.MaxValue, Sprites = [new SpriteEntry { Name = "a", X = int.MaxValue - 1, Y = 0, W = 2, H = 2 }] };
+        return new AssetBundleWriter("altas").AddAsset("altas/ui.spriteatlas", table.ToBytes()).AddPart("ui.png", BundleFixtureBytes.Png).ToBytes();
+    }
+
+    // Every asset as the game takes it, keyed by name: its stored bytes, and an atlas's picture too.
+    private static Dictionary<string, (Type Type, byte[] Bytes)> ServedAssets(AssetBundle bundle)
+    {
+        var assets = new Dictionary<string, (Type, byte[])>(StringComparer.Ordinal);
+        foreach (var name in bundle.GetAllAssetNames())
+        {
+            var asset = bundle.LoadAsset(name, typeof(object), out var failure) ?? throw new InvalidOperationException(failure);
+            var bytes = bundle.ReadAssetBytes(name)!;
+            if (asset is SpriteAtlas atlas) bytes = [.. bytes, .. atlas.Texture.EncodedImage];
+            assets[name] = (asset.GetType(), bytes);
+        }
+        return assets;
+    }
+
+    private static Outcome RunBundle(string bundleName, Case c, Dictionary<string, (Type Type, byte[] Bytes)> wanted, out string detail)
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvel-damaged-bundle-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, bundleName);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            Place(c, path);
+            var lines = new List<string>();
+            var same = true;
+            try
+            {
+                var bundle = AssetBundle.LoadFromFile(path, out var failure);
+                if (bundle == null) lines.Add(failure ?? "");
+                else
+                {
+                    foreach (var (name, (type, bytes)) in wanted)
+                    {
+                        var asset = bundle.LoadAsset(name, type, out failure);
+                        if (failure != null) lines.Add(failure);
+                        if (asset == null) continue;
+                        var read = bundle.ReadAssetBytes(name) ?? [];
+                        if (asset is SpriteAtlas atlas) read = [.. read, .. atlas.Texture.EncodedImage];
+                        same &= read.AsSpan().SequenceEqual(bytes);
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                detail = e.ToString();
+                return Outcome.Crash;
+            }
+            if (c.Special == null && !File.ReadAllBytes(path).AsSpan().SequenceEqual(c.Bytes)) return Silent("the bundle file was written", out detail);
+            if (lines.Count == 0)
+            {
+                detail = "no line";
+                return same ? Outcome.ReadTheSame : Outcome.Silent;
+            }
+            detail = lines[0];
+            var unnamed = lines.FirstOrDefault(l => !l.Contains(path, StringComparison.Ordinal));
+            return unnamed == null ? Outcome.Named : Silent("a line that does not name the file: " + unnamed, out detail);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    private static class BundleFixtureBytes
+    {
+        public static readonly byte[] Png = Quorvel.Tests.Assets.BundleFixture.PngHeader(4, 4);
+    }
+}
