@@ -18,8 +18,9 @@ public static class SceneProviders
     public const string JokersScene = "jokers";
     public const string AchieveScene = "achieve";
     public const string LoginScene = "login";
+    public const string TrackingScene = "tracking";
 
-    public static readonly IReadOnlyList<string> Names = [DemoScene, MotionScene, CardsScene, AdsScene, WidgetsScene, DialogsScene, GmScene, JokersScene, AchieveScene, LoginScene];
+    public static readonly IReadOnlyList<string> Names = [DemoScene, MotionScene, CardsScene, AdsScene, WidgetsScene, DialogsScene, GmScene, JokersScene, AchieveScene, LoginScene, TrackingScene];
 
     public static void Start(string name, EngineRuntime runtime, IRenderBackend backend)
     {
@@ -51,6 +52,9 @@ public static class SceneProviders
                 break;
             case AchieveScene:
                 AchieveDemoScene.Start(runtime);
+                break;
+            case TrackingScene:
+                TrackingDemoScene.Start(runtime);
                 break;
             case LoginScene:
                 GameBoot.Start(runtime, GameBoot.LoginSceneName);

@@ -79,6 +79,28 @@ public class GameWindowTests(XvfbServer screen)
     }
 
     [Fact]
+    public void With_statistics_tracked_the_debug_box_at_the_top_left_holds_all_nine_lines()
+    {
+        var shot = Path.Combine(Repo.Artifacts, "game-debuginfo.png");
+        File.Delete(shot);
+        using var game = GameProcess.StartTestScene(screen.Display, "tracking", ["--window", $"{Width}x{Height}", "--screenshot", shot, "--at-frame", "40", "--exit-after-frames", "45"]);
+        Assert.True(game.WaitForExit(60), "the tracking scene did not end by itself:\n" + game.Output);
+        var picture = Picture.Load(shot);
+        static bool Dimmed((byte R, byte G, byte B) c) => c.G < 80 && c.G > c.R;
+
+        // Right of the lines' text and left of the menu's cards: the box beside the first line and beside the eighth.
+        foreach (var designY in new[] { 60f, 200f })
+        {
+            var (x, y) = places.Point(274, designY);
+            Assert.True(Dimmed(picture.At(x, y)), $"the debug box does not reach design y {designY}: {picture.Describe(x, y)}");
+        }
+        // Right of the box the felt shows undimmed.
+        var (fx, fy) = places.Point(500, 100);
+        Assert.True(Felt(picture.At(fx, fy)), "beside the box: " + picture.Describe(fx, fy));
+        Assert.Contains(game.Lines, l => l.Contains("screenshot: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_fly_tip_rises_and_fades_out()
     {
         using var game = StartGame();

@@ -40,6 +40,17 @@ public class VersionCheckTests
         cards.WinCount = 7;
         w.Host.StepFrame();
         Assert.Contains("\n正确解题:7\n", w.TextAt(DebugInfo));
+
+        // Its box is tall enough for all nine lines, and the one-line description fits it again.
+        var box = w.Find(DebugInfo)!;
+        var text = box.GetComponent<Quorvel.Engine.Ui.Text>()!;
+        Assert.Equal(9, text.Lines.Count);
+        Assert.True(box.Rect.Size.Y >= text.PreferredHeight - 0.5f, $"the box is {box.Rect.Size.Y} high, its text {text.PreferredHeight}");
+        Assert.True(text.PreferredHeight > 8 * 26, "nine lines of 26");
+        StartUp.TrackDebugValue = false;
+        VersionCheck.ShowVersionInfo("内测--d");
+        w.Host.StepFrame();
+        Assert.InRange(box.Rect.Size.Y, text.PreferredHeight - 0.5f, text.PreferredHeight + 0.5f);
     }
 
     [Fact]
