@@ -65,17 +65,17 @@ public class ExchangeView : BaseView
     public void BtnExXWClick()
     {
         LogHelp.xLog("BtnExXWClick");
-        Purchase(ExchangeId.xw, achieveViewData.xwGeted, () => achieveViewData.xwGeted = true);
+        Purchase(ExchangeId.xw, "小王卡", achieveViewData.xwGeted, () => achieveViewData.xwGeted = true);
     }
 
     public void BtnExDWClick()
     {
         LogHelp.xLog("BtnExDWClick");
-        Purchase(ExchangeId.dw, achieveViewData.dwGeted, () => achieveViewData.dwGeted = true);
+        Purchase(ExchangeId.dw, "大王卡", achieveViewData.dwGeted, () => achieveViewData.dwGeted = true);
     }
 
-    /// <summary>Pays the price and sets the card's flag through <paramref name="own"/>; a successful purchase shows no tip.</summary>
-    private void Purchase(ExchangeId goods, bool owned, Action own)
+    /// <summary>Pays the price and sets the card's flag through <paramref name="own"/>; a successful purchase says what was bought and the score left.</summary>
+    private void Purchase(ExchangeId goods, string name, bool owned, Action own)
     {
         if (owned)
         {
@@ -95,10 +95,14 @@ public class ExchangeView : BaseView
             return;
         }
         if (!achieveViewData.SubAllScore(price, own)) return;
+        FlyTip.Show(BoughtLine(name, achieveViewData.allScore));
         UpdateBtnExText();
         UpdateTextInfo();
         UpdateAchieveScore();
     }
+
+    /// <summary>What the player is told after a purchase.</summary>
+    public static string BoughtLine(string name, int scoreLeft) => "已兑换" + name + "，剩余积分:" + scoreLeft.ToString(CultureInfo.InvariantCulture);
 
     public void UpdateAchieveScore()
     {

@@ -31,6 +31,7 @@ public partial class MainView
     {
         LogHelp.xLog("TipsAD.adDoneCB");
         clickTips = true;
+        if (calTimeCountTimer != null) FlyTip(ClockStoppedByHint);
         DestroyCalTimeCountTimer();
         UpdateTextTips(HintText(), -1);
         Deck?.AddOpera(CardOpera.Tips);

@@ -79,6 +79,7 @@ public partial class MainView
         text_passcount?.SceneObject.SetActive(show);
         text_conwincount?.SceneObject.SetActive(show);
         text_wincount?.SceneObject.SetActive(show);
+        if (text_state != null) text_state.Content = show ? "" : ZenInfo;
     }
 
     public void UpdateJQKInfo()

@@ -23,6 +23,7 @@ public partial class MainView
     private void ShowTimeLeft(float left)
     {
         if (text_time != null) text_time.Content = TimeHelp.FormatTime(Math.Max(0, left), true);
+        WarnTimeLeft(left);
     }
 
     private void TimesUp(Timer timer)

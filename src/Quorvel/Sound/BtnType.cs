@@ -7,4 +7,5 @@ public enum BtnType
     Card = 1,
     Btn1 = 2,
     Btn2 = 3,
+    Tick = 4,
 }

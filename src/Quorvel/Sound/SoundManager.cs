@@ -26,6 +26,7 @@ public class SoundManager : Singleton<SoundManager>
             [BtnType.Card] = "card",
             [BtnType.Btn1] = "SFX_UI_Button_Organic_Plastic_Thin_Generic_1.wav",
             [BtnType.Btn2] = "SFX_UI_Button_Mouse_Thick_Generic_2.wav",
+            [BtnType.Tick] = "tick",
         };
     }
 

@@ -72,9 +72,9 @@ public class ExchangeViewTests
     }
 
     [Theory]
-    [InlineData("btn_ex1", 400, 0, "小王卡已获得", "BtnExXWClick")]
-    [InlineData("btn_ex2", 1000, 200, "大王卡已获得", "BtnExDWClick")]
-    public void A_paid_purchase_sets_the_flag_for_good_and_updates_both_screens_without_a_tip(string button, int score, int left, string text, string logged)
+    [InlineData("btn_ex1", 400, 0, "小王卡已获得", "BtnExXWClick", "已兑换小王卡，剩余积分:0")]
+    [InlineData("btn_ex2", 1000, 200, "大王卡已获得", "BtnExDWClick", "已兑换大王卡，剩余积分:200")]
+    public void A_paid_purchase_sets_the_flag_for_good_updates_both_screens_and_says_what_was_bought_and_the_score_left(string button, int score, int left, string text, string logged, string bought)
     {
         using var w = GameWorld.Started();
         Record.allScore = score;
@@ -83,7 +83,7 @@ public class ExchangeViewTests
         Assert.True(w.Host.Click(Middle + Shop + button));
         var small = button == "btn_ex1";
         Assert.Equal((left, small, !small), (Record.allScore, Record.xwGeted, Record.dwGeted));
-        Assert.Null(Tip());
+        Assert.Equal(bought, Tip());
         var index = small ? "1" : "2";
         Assert.Equal(text, TextOf(w, Shop + button + "/text_ex" + index));
         Assert.True(Obj(w, Shop + button + "/img_ex" + index + "/img_geted_ex" + index)!.ActiveSelf);
@@ -96,7 +96,7 @@ public class ExchangeViewTests
 
         // A second tap: already owned, the score stays.
         Assert.True(w.Host.Click(Middle + Shop + button));
-        Assert.Equal("已获得", Tip());
+        Assert.Contains("已获得", FlyTipsProbe.Seen);
         Assert.Equal(left, Record.allScore);
     }
 
