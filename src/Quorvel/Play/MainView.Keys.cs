@@ -20,7 +20,12 @@ public partial class MainView
         playKeys = viewgo.GetComponent<PlayKeys>() ?? viewgo.AddComponent<PlayKeys>();
         playKeys.View = this;
         if (gameselect != null) menuFocus = gameselect.GetComponent<FocusGroup>() ?? gameselect.AddComponent<FocusGroup>();
+        // a second press while the menu flies away would start the game's clip over
+        if (menuFocus != null) menuFocus.Filter = _ => !MenuLeaving;
     }
+
+    /// <summary>The begin-game clip is carrying the menu away: its buttons take no keys.</summary>
+    public bool MenuLeaving => beginGameAnimation is { IsPlaying: true };
 
     /// <summary>Escape in a question: the game stops and the pause view offers to go on or go home.</summary>
     public void OpenPauseView()

@@ -32,7 +32,7 @@ public partial class MainView
 
     public void BtnUndoClick()
     {
-        if (!canClickBtnCard || Deck == null) return;
+        if (!canClickBtnCard || !questionOpen || stepPending || Deck == null) return;
         LogHelp.xLog("BtnUndoClick");
         if (calFrameEmpty[0] != -1 || calFrameEmpty[1] != -1 || calFlagIndex != -1)
         {
@@ -76,5 +76,5 @@ public partial class MainView
     private void PruneSteps() =>
         undoSteps.RemoveAll(s => s.Result >= btnCard.Length || btnCard[s.Result] != s.ResultCard || s.ResultCard.SceneObject.IsDestroyed);
 
-    private void HideAfterMove(string name) => OneShot.Real(name, MoveTime, () => { if (gameRunning) HideBtnMask(); });
+    private void HideAfterMove(string name) => OneShot.Real(name, MoveTime, InThisQuestion(HideBtnMask));
 }

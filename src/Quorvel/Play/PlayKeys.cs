@@ -1,5 +1,6 @@
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Ui;
+using Quorvel.Utilities;
 
 namespace Quorvel.Play;
 
@@ -25,10 +26,11 @@ public sealed class PlayKeys : KeyReceiver
     {
         var number = Number(press.Key);
         if (number < 1) return false;
+        if (view.MenuLeaving) return true;
         // the order a player reads them in, as the arrows go
         var visible = view.menuFocus?.Buttons.Where(view.btnSelList.Contains).ToList() ?? [];
         if (number > visible.Count) return false;
-        visible[number - 1].PressByKey();
+        Press(press, visible[number - 1]);
         return true;
     }
 
@@ -37,26 +39,25 @@ public sealed class PlayKeys : KeyReceiver
         var number = Number(press.Key);
         if (number is >= 1 and <= 9)
         {
-            CardAt(view, number - 1).PressByKey();
+            Press(press, CardAt(view, number - 1));
             return true;
         }
         var root = view.btnOperaRoot?.SceneObject;
         Button? Named(string name) => root?.Find(name)?.GetComponent<Button>();
         switch (press.Key)
         {
-            case Key.Plus: return Operator(view, 0);
-            case Key.Minus: return Operator(view, 1);
-            case Key.Multiply or Key.X: return Operator(view, 2);
-            case Key.Divide: return Operator(view, 3);
+            case Key.Plus: return Operator(press, view, 0);
+            case Key.Minus: return Operator(press, view, 1);
+            case Key.Multiply or Key.X: return Operator(press, view, 2);
+            case Key.Divide: return Operator(press, view, 3);
             case Key.Backspace:
             case Key.Z when press.Control:
-                view.btnUndo.PressByKey();
-                return true;
-            case Key.Delete or Key.R: return Pressed(Named("btnReture"));
-            case Key.S: return Pressed(Named("btnSkip"));
-            case Key.N: return Pressed(Named("btnNoResult"));
-            case Key.H: return Pressed(view.btn_adReward);
-            case Key.J: return Pressed(view.btnJoker);
+                return Press(press, view.btnUndo);
+            case Key.Delete or Key.R: return Press(press, Named("btnReture"));
+            case Key.S: return Press(press, Named("btnSkip"));
+            case Key.N: return Press(press, Named("btnNoResult"));
+            case Key.H: return Press(press, view.btn_adReward);
+            case Key.J: return Press(press, view.btnJoker);
             case Key.Escape:
                 if (view.btn_pause.IsReachable()) view.OpenPauseView();
                 return true;
@@ -64,13 +65,14 @@ public sealed class PlayKeys : KeyReceiver
         }
     }
 
-    private static bool Pressed(Button? button)
+    /// <summary>Presses the button where a click would reach it; the key is used either way, so it never falls through to a screen below.</summary>
+    private static bool Press(KeyPress press, Button? button)
     {
-        button.PressByKey();
+        if (button.PressByKey()) LogHelp.xLog("key " + press.Key + ": " + button!.SceneObject.Name);
         return true;
     }
 
-    private static bool Operator(MainView view, int index) => Pressed(index < view.btnFlagCal.Length ? view.btnFlagCal[index] : null);
+    private static bool Operator(KeyPress press, MainView view, int index) => Press(press, index < view.btnFlagCal.Length ? view.btnFlagCal[index] : null);
 
     /// <summary>The card at a place counted from the left among the cards on the table (dealt and result cards), by their places.</summary>
     public static Button? CardAt(MainView view, int place)

@@ -298,4 +298,24 @@ public sealed class KeyboardFlowTests : IDisposable
         p.Key(Key.Enter);
         Assert.True(ViewManager.Instance.IsShowing(TagForView.SettingView));
     }
+
+    [Theory]
+    [InlineData(Key.D1)]
+    [InlineData(Key.Enter)]
+    public void Menu_keys_pressed_while_the_menu_flies_away_do_not_start_the_game_over(Key again)
+    {
+        var clip = p.Find("gameselect")!.GetComponent<Quorvel.Engine.Animation.ClipPlayer>()!;
+        p.Key(Key.D1);
+        Assert.True(clip.IsPlaying);
+        p.Host.StepRealSeconds(0.2);
+        var played = clip.Time;
+        Assert.True(played > 0);
+
+        p.Key(again);
+        p.Key(Key.D2);
+        Assert.True(clip.Time >= played, $"the clip went back from {played} to {clip.Time}");
+        Assert.False(StartUp.ChanModel);
+        p.WaitForQuestion();
+        Assert.False(StartUp.ChanModel);
+    }
 }
