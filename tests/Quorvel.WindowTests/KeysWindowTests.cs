@@ -50,12 +50,15 @@ public class KeysWindowTests(XvfbServer screen)
     }
 
     /// <summary>How many samples of a design box pass a colour test.</summary>
-    private static int Count(Func<float, float, (byte R, byte G, byte B)> at, float left, float top, float right, float bottom, Func<(byte R, byte G, byte B), bool> test)
+    private static int Count(Func<float, float, (byte R, byte G, byte B)> at, float left, float top, float right, float bottom, Func<(byte R, byte G, byte B), bool> test) =>
+        Count(left, top, right, bottom, (x, y) => test(at(x, y)));
+
+    private static int Count(float left, float top, float right, float bottom, Func<float, float, bool> test)
     {
         var n = 0;
         for (var x = left; x <= right; x += 2)
             for (var y = top; y <= bottom; y += 2)
-                if (test(at(x, y))) n++;
+                if (test(x, y)) n++;
         return n;
     }
 
@@ -137,7 +140,12 @@ public class KeysWindowTests(XvfbServer screen)
         design.GrabWhen(game, "keys-video-ended", 540, 1380, CloseBlue);
         design.Click(game, 540, 1380);
         WindowLog.WaitFor(game, "TipsAD.adDoneCB");
-        var tip = design.Grab(game, "keys-hint-stopped-clock");
+        // The fly tip rises from design y 1160 to 810 over the cards, whose faces hold its colour too:
+        // only samples that took its colour since the grab before the hint count.
+        int TipSamples(Func<float, float, (byte R, byte G, byte B)> at) => Count(240, 760, 840, 1200, (x, y) => TipText(at(x, y)) && !TipText(warned(x, y)));
+        var tip = design.GrabWhen(game, "keys-hint-stopped-clock", at => TipSamples(at) > 30);
+        var lit = TipSamples(tip);
+        Assert.True(lit > 30, $"the fly tip's text: {lit} samples");
         Assert.Equal(0, Count(tip, 440, 50, 640, 130, Warning));
 
         // Home through the pause view, then a zen game: its info panel says so.
