@@ -12,13 +12,13 @@ public class SoundManagerTests
     private const string Btn1File = "SFX_UI_Button_Organic_Plastic_Thin_Generic_1.wav";
 
     [Fact]
-    public void The_first_request_finds_the_scene_source_and_maps_the_three_kinds()
+    public void The_first_request_finds_the_scene_source_and_maps_the_three_button_kinds_and_the_clock_tick()
     {
         using var w = GameWorld.Started();
         var sound = Singleton<SoundManager>.Instance;
         Assert.Same(w.Find("sound")!.GetComponent<Quorvel.Engine.Audio.AudioSource>(), sound.audioSource);
         Assert.Equal(
-            new Dictionary<BtnType, string> { [BtnType.Card] = "card", [BtnType.Btn1] = Btn1File, [BtnType.Btn2] = "SFX_UI_Button_Mouse_Thick_Generic_2.wav" },
+            new Dictionary<BtnType, string> { [BtnType.Card] = "card", [BtnType.Btn1] = Btn1File, [BtnType.Btn2] = "SFX_UI_Button_Mouse_Thick_Generic_2.wav", [BtnType.Tick] = "tick" },
             sound.BtnType2Path);
         Assert.Contains("SoundManager Init", w.LogTexts());
         Assert.Contains("call Init by:SoundManager", w.ConsoleTexts);
@@ -29,6 +29,7 @@ public class SoundManagerTests
     [InlineData(BtnType.Card, "card")]
     [InlineData(BtnType.Btn1, Btn1File)]
     [InlineData(BtnType.Btn2, "SFX_UI_Button_Mouse_Thick_Generic_2.wav")]
+    [InlineData(BtnType.Tick, "tick")]
     public void Each_kind_plays_its_bundled_sound_and_a_new_one_cuts_the_last_off(BtnType type, string file)
     {
         using var w = GameWorld.Started();
