@@ -64,14 +64,11 @@ public class SaveKillTests(XvfbServer screen)
                 var afterSave = random.Next(1, 9);
                 var delay = TimeSpan.FromMilliseconds(random.NextDouble() * 2);
                 var seed = (Seed + number * 100 + run).ToString(CultureInfo.InvariantCulture);
-                using var game = GameProcess.Start(display, ["--window", "270x480", "--seed", seed, "--autoplay", "1000"], dataDir: dataDir);
-                string killedDuring;
-                using (var watch = new SaveWatch(saveDir, afterSave, () => KillAfter(game, delay)))
-                {
-                    if (!watch.WaitForKill(TimeSpan.FromSeconds(180), game))
-                        throw new TimeoutException($"{name}: no save number {afterSave} within 180 s{(game.HasExited ? $" (the game ended by itself with {game.ExitCode})" : "")}:\n{game.Output}");
-                    killedDuring = watch.KilledDuring;
-                }
+                using var watch = new SaveWatch(saveDir, afterSave, delay);
+                using var game = watch.Start(() => GameProcess.Start(display, ["--window", "270x480", "--seed", seed, "--autoplay", "1000"], dataDir: dataDir));
+                if (!watch.WaitForKill(TimeSpan.FromSeconds(180)))
+                    throw new TimeoutException($"{name}: no save number {afterSave} within 180 s{(game.HasExited ? $" (the game ended by itself with {game.ExitCode})" : "")}:\n{game.Output}");
+                var killedDuring = watch.KilledDuring;
                 game.WaitForExit(60);
                 Kills++;
                 var tempLeft = Directory.EnumerateFiles(saveDir, "*" + DataOpera.TempExtension).Any();
@@ -137,24 +134,41 @@ public class SaveKillTests(XvfbServer screen)
             yield return ("last login", main.LastLoginTime.Ticks);
     }
 
-    /// <summary>Counts the store's temporary files as they appear and runs the kill at the one asked for.</summary>
+    /// <summary>
+    /// Counts the store's temporary files as they appear and kills the game at the one asked for.
+    /// A save over a temporary file that an earlier kill left is not counted (the file is not
+    /// created again), so the kill then falls on a later save.
+    /// </summary>
     private sealed class SaveWatch : IDisposable
     {
         private readonly FileSystemWatcher watcher;
+        private readonly object gate = new();
+        private readonly ManualResetEventSlim asked = new();
         private readonly ManualResetEventSlim killed = new();
+        private GameProcess? game;
         private int seen;
 
-        public SaveWatch(string saveDir, int killAt, Action kill)
+        /// <summary>Watches before the game starts, so its first save is seen too.</summary>
+        public SaveWatch(string saveDir, int killAt, TimeSpan delay)
         {
             watcher = new FileSystemWatcher(saveDir, "*" + DataOpera.TempExtension);
             watcher.Created += (_, e) =>
             {
                 if (Interlocked.Increment(ref seen) != killAt) return;
+                GameProcess target;
+                lock (gate) target = game!;
                 KilledDuring = RecordOf(e.Name);
-                kill();
+                asked.Set();
+                KillAfter(target, delay);
                 killed.Set();
             };
             watcher.EnableRaisingEvents = true;
+        }
+
+        /// <summary>Starts the game to be killed; a save seen before this returns waits for it.</summary>
+        public GameProcess Start(Func<GameProcess> start)
+        {
+            lock (gate) return game = start();
         }
 
         private static string RecordOf(string? tempFile) => tempFile?.Replace(DataOpera.TempExtension, "") switch
@@ -171,13 +185,15 @@ public class SaveKillTests(XvfbServer screen)
         public string KilledDuring { get; private set; } = "";
 
         /// <summary>True once the kill ran; false when the game ended by itself or the time ran out first.</summary>
-        public bool WaitForKill(TimeSpan ceiling, GameProcess game)
+        public bool WaitForKill(TimeSpan ceiling)
         {
+            var game = this.game!;
             var deadline = DateTime.UtcNow + ceiling;
             while (DateTime.UtcNow < deadline)
             {
                 if (killed.Wait(200)) return true;
-                if (game.HasExited) return killed.IsSet;
+                // The game is gone a moment before the kill's own thread says it is done.
+                if (game.HasExited) return asked.IsSet && killed.Wait(TimeSpan.FromSeconds(30));
             }
             return false;
         }
@@ -185,6 +201,7 @@ public class SaveKillTests(XvfbServer screen)
         public void Dispose()
         {
             watcher.Dispose();
+            asked.Dispose();
             killed.Dispose();
         }
     }
