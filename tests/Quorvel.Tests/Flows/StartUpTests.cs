@@ -39,6 +39,8 @@ public class StartUpTests
         Assert.False(StartUp.EnableDebugLog);
         Assert.Null(w.Find("Reporter"));
         Assert.Equal("", w.TextAt("ViewRoot/RootTop/debuginfo"));
+        // Empty, the debug box has no height, so its dark backing shows nothing.
+        Assert.Equal(0, w.Find("ViewRoot/RootTop/debuginfo")!.Rect.Size.Y);
         Assert.DoesNotContain(w.Host.ConsoleLines, l => l.Level == ConsoleLevel.Error);
     }
 

@@ -4,7 +4,7 @@ namespace Quorvel.Engine.Ui.Layout;
 
 /// <summary>
 /// Keeps its rect's height at what the content needs: the preferred height of the text on its
-/// own object, or else the extent of its active children below its top edge (plus
+/// own object (none for an empty text), or else the extent of its active children below its top edge (plus
 /// <see cref="PaddingBottom"/>). A scroll view's content uses it so that a long text scrolls.
 /// </summary>
 public sealed class HeightFitter : Component, ILayoutController
@@ -27,7 +27,8 @@ public sealed class HeightFitter : Component, ILayoutController
     private float NeededHeight()
     {
         var text = GetComponent<Text>();
-        if (text != null) return text.PreferredHeight + paddingBottom;
+        // An empty text needs no room at all, not a line's height: a box behind it then shows nothing.
+        if (text != null) return text.Content.Length == 0 ? 0 : text.PreferredHeight + paddingBottom;
         var top = Rect.LocalBox.YMax;
         float lowest = 0;
         var o = SceneObject;
