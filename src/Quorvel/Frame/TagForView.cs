@@ -18,6 +18,7 @@ public static class TagForView
     public const string MessageView = "message";
     public const string SettingView = "setting";
     public const string SelectcardView = "selectcard";
+    public const string SolutionsView = "solutions";
 
     public const string EditorResPathRoot = "Assets/Res/ui/prefab/";
 
@@ -35,6 +36,7 @@ public static class TagForView
         [MessageView] = "message/message.prefab",
         [SettingView] = "setting/setting.prefab",
         [SelectcardView] = "selectcard/selectcard.prefab",
+        [SolutionsView] = "solutions/solutions.prefab",
     };
 
     /// <summary>The bundle named after the tag, or in the direct mode the template's project path.</summary>

@@ -37,6 +37,7 @@ public partial class MainView
     /// </summary>
     private void EndQuestion()
     {
+        RememberEndedQuestion();
         questionSerial++;
         questionOpen = false;
         stepPending = false;

@@ -57,4 +57,10 @@ public static class HandDifficulty
 }
 
 /// <summary>A hand's difficulty: whether it makes 24, its rating (higher is harder) and its 1-5 marks.</summary>
-public readonly record struct HandRating(bool Solvable, double Rating, int Marks);
+public readonly record struct HandRating(bool Solvable, double Rating, int Marks)
+{
+    public const int MostMarks = 5;
+
+    /// <summary>The marks as five stars, filled ones first: ★★★☆☆.</summary>
+    public string MarksText => new string('★', Marks) + new string('☆', MostMarks - Marks);
+}

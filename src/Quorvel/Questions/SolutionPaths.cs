@@ -20,12 +20,31 @@ internal sealed class SolutionPaths
     private readonly StringBuilder key = new(32);
     private readonly long[] cards = new long[HitTree.Leaves];
     private List<SolutionPath> output = [];
+    private bool nearest;
+    private HitTree nearestTree;
+    private long nearestN;
+    private long nearestD;
 
     /// <summary>Appends every way of the hand (four values 1-13) to <paramref name="paths"/>.</summary>
     public void Collect(ReadOnlySpan<int> hand, List<SolutionPath> paths)
     {
         output = paths;
         seen.Clear();
+        Walk(hand, findNearest: false);
+        output = [];
+    }
+
+    /// <summary>The value nearest to 24 that the hand makes and the first way found to it.</summary>
+    public (HitTree Tree, long N, long D) Nearest(ReadOnlySpan<int> hand)
+    {
+        nearestD = 0;
+        Walk(hand, findNearest: true);
+        return (nearestTree, nearestN, nearestD);
+    }
+
+    private void Walk(ReadOnlySpan<int> hand, bool findNearest)
+    {
+        nearest = findNearest;
         for (var i = 0; i < HitTree.Leaves; i++)
         {
             cards[i] = hand[i];
@@ -34,7 +53,6 @@ internal sealed class SolutionPaths
             ids[0][i] = i;
         }
         Step(0, new HitTree());
-        output = [];
     }
 
     private void Step(int level, HitTree tree)
@@ -42,7 +60,8 @@ internal sealed class SolutionPaths
         var count = HitTree.Leaves - level;
         if (count == 1)
         {
-            if (num[level][0] == Target * den[level][0]) Found(tree);
+            if (nearest) Consider(tree, num[level][0], den[level][0]);
+            else if (num[level][0] == Target * den[level][0]) Found(tree);
             return;
         }
         var n = num[level];
@@ -86,6 +105,15 @@ internal sealed class SolutionPaths
         a = Math.Abs(a);
         while (b != 0) (a, b) = (b, a % b);
         return a;
+    }
+
+    /// <summary>Keeps the value if it is nearer to 24 than the nearest so far: |n/d − 24| against |bn/bd − 24|.</summary>
+    private void Consider(in HitTree tree, long n, long d)
+    {
+        if (nearestD != 0 && Math.Abs(n - Target * d) * nearestD >= Math.Abs(nearestN - Target * nearestD) * d) return;
+        nearestTree = tree;
+        nearestN = n;
+        nearestD = d;
     }
 
     private void Found(in HitTree tree)
