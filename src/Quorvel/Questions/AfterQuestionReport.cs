@@ -15,7 +15,7 @@ public sealed record AfterQuestionReport(int[] Hand, string? PlayerPath, bool So
     public const string Title = "上一题";
     public const string PlayerLabel = "你的算式：";
 
-    private static readonly char[] OperatorSigns = ['+', '-', '×', '÷'];
+    private const string OperatorSigns = "+-×÷";
 
     public static AfterQuestionReport Of(int[] hand, IReadOnlyList<PlayerStep> steps)
     {
