@@ -18,7 +18,6 @@ internal sealed class AchievementStore
 
     public string FilePath { get; }
 
-    public string DamagedPath => FilePath + ".damaged";
 
     /// <summary>The stored records in reach order; a missing file is an empty list.</summary>
     /// <exception cref="InvalidDataException">The file cannot be read as a list of reached achievements.</exception>
@@ -50,10 +49,23 @@ internal sealed class AchievementStore
         }
     }
 
-    /// <summary>Moves an unreadable file aside so that nothing in it is overwritten.</summary>
-    public void SetAsideDamaged()
+    /// <summary>
+    /// Moves an unreadable file aside, beside every earlier damaged copy, so that nothing in it is
+    /// overwritten; the name it is kept under (an earlier copy's when the content is kept already).
+    /// Anything but a regular file is left where it is.
+    /// </summary>
+    /// <exception cref="IOException">The file cannot be moved.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file cannot be moved.</exception>
+    public string? SetAsideDamaged()
     {
-        if (File.Exists(FilePath)) File.Move(FilePath, DamagedPath, overwrite: true);
+        if (PathKinds.Of(FilePath) != PathKind.Regular) return null;
+        var folder = Path.GetDirectoryName(FilePath)!;
+        var name = Path.GetFileName(FilePath);
+        if (DamagedCopies.Holding(folder, name, File.ReadAllBytes(FilePath)) is { } same) return same;
+        var kept = DamagedCopies.Next(folder, name);
+        File.Move(FilePath, kept);
+        DamagedCopies.Prune(folder, name);
+        return Path.GetFileName(kept);
     }
 
     public void Save(IReadOnlyList<AchievementRecord> records)

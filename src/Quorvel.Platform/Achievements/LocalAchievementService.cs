@@ -127,8 +127,7 @@ public sealed class LocalAchievementService : IAchievementService
                 var message = "achievement file " + store.FilePath + " cannot be read (" + e.Message + ")";
                 try
                 {
-                    store.SetAsideDamaged();
-                    message += "; it is kept as " + store.DamagedPath;
+                    message += store.SetAsideDamaged() is { } kept ? "; it is kept as " + kept : "; it is left as it is";
                 }
                 catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
                 {

@@ -20,7 +20,7 @@ namespace Quorvel.Data;
 public class DataOpera : Singleton<DataOpera>
 {
     public const string SaveExtension = ".byte";
-    public const string DamagedExtension = ".byte.damaged";
+    public const string DamagedExtension = SaveExtension + DamagedCopies.Extension;
     public const string TempExtension = ".byte.tmp";
 
     private static readonly UTF8Encoding Utf8NoBom = new(false);
@@ -231,7 +231,7 @@ public class DataOpera : Singleton<DataOpera>
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         try
         {
-            if (DamagedCopies.Holding(folder, cfgName, File.ReadAllBytes(path)) is { } same)
+            if (DamagedCopies.Holding(folder, file, File.ReadAllBytes(path)) is { } same)
             {
                 LogHelp.xLogAlert("error: " + file + " " + problem + "; the same content is already kept as " + same + ", " + then);
                 return;
@@ -241,7 +241,7 @@ public class DataOpera : Singleton<DataOpera>
         {
             // not comparable: it is kept once more below
         }
-        var damaged = DamagedCopies.Next(folder, cfgName);
+        var damaged = DamagedCopies.Next(folder, file);
         var name = Path.GetFileName(damaged);
         try
         {
@@ -270,7 +270,7 @@ public class DataOpera : Singleton<DataOpera>
 
     private static void Prune(string folder, string cfgName)
     {
-        foreach (var old in DamagedCopies.Prune(folder, cfgName))
+        foreach (var old in DamagedCopies.Prune(folder, cfgName + SaveExtension))
             LogHelp.xLog("removed the oldest damaged copy " + old + "; the newest " + DamagedCopies.Kept + " of " + cfgName + SaveExtension + " are kept");
     }
 

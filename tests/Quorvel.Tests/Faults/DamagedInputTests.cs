@@ -273,6 +273,87 @@ public sealed class DamagedInputTests(ITestOutputHelper output)
         return members.ToJsonString() == JsonNode.Parse(GoodSettings)!.ToJsonString() ? Outcome.ReadTheSame : Outcome.ReadAsWritten;
     }
 
+    // ---- the stand-in's reached achievements ------------------------------------------------
+
+    private const string GoodReached = """
+        {
+          "reached": [
+            { "id": "101", "at": "2026-05-01T10:00:00" },
+            { "id": "9001", "at": "2026-05-01T10:05:00" }
+          ]
+        }
+        """;
+
+    private static readonly (string Name, string Json)[] ReachedJson =
+    [
+        ("json: reached is no list", """{ "reached": 5 }"""),
+        ("json: an id as a number", """{ "reached": [ { "id": 101, "at": "2026-05-01T10:00:00" } ] }"""),
+        ("json: a time that is no time", """{ "reached": [ { "id": "101", "at": "later" } ] }"""),
+        ("json: a huge id", "{ \"reached\": [ { \"id\": \"" + new string('1', 300_000) + "\", \"at\": \"2026-05-01T10:00:00\" } ] }"),
+        ("json: deeply nested", "{ \"reached\": " + new string('[', 5000) + new string(']', 5000) + " }"),
+    ];
+
+    [Fact]
+    public void A_damaged_achievement_file_of_the_stand_in_is_named_and_kept()
+    {
+        var results = new List<(Case, Outcome, string)>();
+        foreach (var c in Corpus(Encoding.UTF8.GetBytes(GoodReached), flips: 40, ReachedJson))
+            results.Add((c, RunReached(c, out var detail), detail));
+        Report("stand-in achievements.json", results);
+    }
+
+    private static Outcome RunReached(Case c, out string detail)
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvel-damaged-reached-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "achievements.json");
+            Place(c, path);
+            var failures = new List<string>();
+            IReadOnlyList<Quorvel.Platform.Achievements.AchievementRecord> read;
+            try
+            {
+                var service = new Quorvel.Platform.Achievements.LocalAchievementService(folder, new Quorvel.Engine.Time.ManualWallClock(new DateTime(2026, 5, 2)));
+                service.RegisterCallback(new InitFailures(failures));
+                service.InitData();
+                read = service.Snapshot();
+            }
+            catch (Exception e)
+            {
+                detail = e.ToString();
+                return Outcome.Crash;
+            }
+            if (failures.Count > 0)
+            {
+                detail = failures[0];
+                if (!failures[0].Contains(path, StringComparison.Ordinal)) return Silent("the failure does not name the file: " + failures[0], out detail);
+                if (c.Special != null) return PathKinds.Of(path) != PathKind.Regular ? Outcome.Named : Silent("the special file was replaced", out detail);
+                var kept = Directory.GetFiles(folder, "achievements.json*").Any(p => File.ReadAllBytes(p).AsSpan().SequenceEqual(c.Bytes));
+                return kept ? Outcome.Named : Silent("the damaged bytes are nowhere kept", out detail);
+            }
+            detail = "no failure; read " + string.Join(", ", read.Select(r => r.DisplayId + "@" + r.ReachedAt.ToString("s")));
+            var want = "101@2026-05-01T10:00:00, 9001@2026-05-01T10:05:00";
+            if (read.Count == 2 && string.Join(", ", read.Select(r => r.DisplayId + "@" + r.ReachedAt.ToString("s"))) == want) return Outcome.ReadTheSame;
+            // a flip inside an id or a digit of a time is an edit the file cannot tell from one made by hand
+            var written = JsonNode.Parse(Encoding.UTF8.GetString(c.Bytes ?? []))!["reached"]!.AsArray()
+                .Select(n => n!["id"]!.GetValue<string>() + "@" + DateTime.Parse(n["at"]!.GetValue<string>(), System.Globalization.CultureInfo.InvariantCulture).ToString("s"));
+            return string.Join(", ", written) == string.Join(", ", read.Select(r => r.DisplayId + "@" + r.ReachedAt.ToString("s"))) ? Outcome.ReadAsWritten : Outcome.Silent;
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    private sealed class InitFailures(List<string> failures) : Quorvel.Platform.Achievements.IAchievementCallback
+    {
+        public void OnAchievementSDKInitSuccess() { }
+
+        public void OnAchievementSDKInitFail(Quorvel.Platform.Achievements.AchievementError? error) => failures.Add(error?.Message ?? "(no message)");
+
+        public void OnAchievementStatusUpdate(Quorvel.Platform.Achievements.AchievementRecord? item, Quorvel.Platform.Achievements.AchievementError? error) { }
+    }
+
     // ---- bundles --------------------------------------------------------------------------
 
     /// <summary>One bundle of each kind the game ships: the manifest, a view, the atlases, a card, the tables, a sound, the scenes.</summary>

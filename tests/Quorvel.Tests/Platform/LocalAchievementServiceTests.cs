@@ -76,6 +76,29 @@ public sealed class LocalAchievementServiceTests : IDisposable
     }
 
     [Fact]
+    public void Every_distinct_damaged_file_is_kept_once_and_named()
+    {
+        var path = Path.Combine(folder, "achievements.json");
+        string[] contents = ["{ not json", "{ \"reached\": 5 }", "{ not json"];
+        var messages = new List<string>();
+        foreach (var content in contents)
+        {
+            File.WriteAllText(path, content);
+            notices.InitFail.Clear();
+            NewService().InitData();
+            messages.Add(Assert.Single(notices.InitFail)!.Message);
+        }
+
+        Assert.Equal("{ not json", File.ReadAllText(path + ".damaged"));
+        Assert.Equal("{ \"reached\": 5 }", File.ReadAllText(path + ".damaged.2"));
+        Assert.Equal(2, Directory.GetFiles(folder, "achievements.json.damaged*").Length);
+        Assert.EndsWith("; it is kept as achievements.json.damaged", messages[0]);
+        Assert.EndsWith("; it is kept as achievements.json.damaged.2", messages[1]);
+        Assert.EndsWith("; it is kept as achievements.json.damaged", messages[2]);
+        Assert.All(messages, m => Assert.StartsWith("achievement file " + path + " cannot be read", m));
+    }
+
+    [Fact]
     public void A_reach_that_cannot_be_written_reports_an_error_and_stays_in_memory()
     {
         // A directory where the file should be makes every write fail.

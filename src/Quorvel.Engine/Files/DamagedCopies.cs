@@ -1,19 +1,21 @@
-namespace Quorvel.Data;
+namespace Quorvel.Engine.Files;
 
 /// <summary>
-/// Where damaged save files are kept: the first as &lt;name&gt;.byte.damaged, each later one as
-/// &lt;name&gt;.byte.damaged.2, .3 and so on. A content already kept is not kept again, and only
-/// the newest <see cref="Kept"/> copies of a record stay, so a key changed and changed back
-/// never destroys the original progress.
+/// Where damaged copies of a saved file are kept, by the file's name: the first as
+/// &lt;file&gt;.damaged, each later one as &lt;file&gt;.damaged.2, .3 and so on. A content already
+/// kept is not kept again, and only the newest <see cref="Kept"/> copies of a file stay, so a
+/// key changed and changed back never destroys the original progress.
 /// </summary>
-internal static class DamagedCopies
+public static class DamagedCopies
 {
+    public const string Extension = ".damaged";
+
     public const int Kept = 20;
 
     /// <summary>The file name of a kept copy whose bytes equal <paramref name="content"/>, or null.</summary>
-    public static string? Holding(string folder, string cfgName, byte[] content)
+    public static string? Holding(string folder, string fileName, byte[] content)
     {
-        foreach (var (_, path) in Existing(folder, cfgName))
+        foreach (var (_, path) in Existing(folder, fileName))
         {
             try
             {
@@ -28,18 +30,18 @@ internal static class DamagedCopies
     }
 
     /// <summary>The path the next copy takes.</summary>
-    public static string Next(string folder, string cfgName)
+    public static string Next(string folder, string fileName)
     {
-        var existing = Existing(folder, cfgName);
+        var existing = Existing(folder, fileName);
         var number = existing.Count == 0 ? 1 : existing[^1].Number + 1;
-        return Path.Combine(folder, NameOf(cfgName, number));
+        return Path.Combine(folder, fileName + Extension + (number == 1 ? "" : "." + number));
     }
 
     /// <summary>Removes all but the newest copies; the names removed.</summary>
-    public static List<string> Prune(string folder, string cfgName)
+    public static List<string> Prune(string folder, string fileName)
     {
         var removed = new List<string>();
-        var existing = Existing(folder, cfgName);
+        var existing = Existing(folder, fileName);
         for (var i = 0; i < existing.Count - Kept; i++)
         {
             try
@@ -55,15 +57,12 @@ internal static class DamagedCopies
         return removed;
     }
 
-    private static string NameOf(string cfgName, int number) =>
-        cfgName + DataOpera.DamagedExtension + (number == 1 ? "" : "." + number);
-
     /// <summary>The kept copies, oldest (lowest number) first.</summary>
-    private static List<(int Number, string Path)> Existing(string folder, string cfgName)
+    private static List<(int Number, string Path)> Existing(string folder, string fileName)
     {
         var found = new List<(int, string)>();
         if (!Directory.Exists(folder)) return found;
-        var stem = cfgName + DataOpera.DamagedExtension;
+        var stem = fileName + Extension;
         foreach (var path in Directory.EnumerateFiles(folder, stem + "*"))
         {
             var rest = Path.GetFileName(path)[stem.Length..];
