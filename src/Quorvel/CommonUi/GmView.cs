@@ -95,6 +95,7 @@ public class GmView : BaseView
         store.achieveViewData.ClearData();
         store.settingViewData.ClearData();
         store.cardData.ClearData();
+        store.dailyChallengeData.ClearData();
     }
 
     public void BtnTopTipClick()

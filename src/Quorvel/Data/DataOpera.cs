@@ -33,6 +33,9 @@ public class DataOpera : Singleton<DataOpera>
     public AchieveViewData achieveViewData = null!;
     public CardData cardData = null!;
 
+    /// <summary>Records the game keeps beyond the five above, each in a file of its own; an older save folder simply has none yet.</summary>
+    public DailyChallengeData dailyChallengeData = null!;
+
     public Dictionary<string, DataBase> ViewDataDic = new();
 
     /// <summary>Written in front of every file's content: 32 lower-case hexadecimal digits.</summary>
@@ -102,6 +105,9 @@ public class DataOpera : Singleton<DataOpera>
             GameServices.Console.Info(record.GetType().Name + " Init");
             record.Init();
         }
+
+        dailyChallengeData = LoadOrCreate<DailyChallengeData>(DailyChallengeData.SaveCfgName);
+        dailyChallengeData.Init();
     }
 
     // A save killed between writing its temporary file and the move leaves the temporary file; the

@@ -134,6 +134,7 @@ public static class GameStatics
         new(typeof(HandDifficulty), "search", "per-thread search, reset before each use"),
         new(typeof(HandDifficulty), "found", "per-thread list of ways, cleared before each use"),
         new(typeof(HandDifficulty), nameof(HandDifficulty.Fitted), "the fitted model; nothing writes it"),
+        new(typeof(Daily.DailyHands), "ranked", "every solvable hand ranked by the fitted model, computed once; nothing writes it after"),
         new(typeof(CommonQuestion), nameof(CommonQuestion.questionDesDic), "fixed texts; nothing writes them"),
         new(typeof(CfgStructType), nameof(CfgStructType.cfgTyps), "fixed table; nothing writes it"),
         new(typeof(CfgStructType), nameof(CfgStructType.cfgPath), "fixed table; nothing writes it"),
