@@ -48,14 +48,7 @@ public class JokersWindowTests(XvfbServer screen)
         var felt = design.GrabWhen(game, "jokers-dealt", FourCardsUp);
         Assert.True(FourCardsUp(felt), "the four dealt cards lie face up");
 
-        // The joker button opens the view once the cards are up; a click during the deal finds the blocker.
-        Func<float, float, (byte R, byte G, byte B)> open = felt;
-        for (var attempt = 0; attempt < 6 && !Cream(open(540, 790)); attempt++)
-        {
-            design.Click(game, JokerButtonX, OperaRow);
-            open = design.GrabWhen(game, "jokers-view-open", 540, 790, Cream);
-        }
-        Assert.True(Cream(open(540, 790)), "the joker panel: " + open(540, 790));
+        var open = OpenJokerView(game, felt, "jokers-view-open");
         Assert.True(Brightness(open(100, 560)) < Brightness(felt(100, 560)) * 0.7, $"the backdrop dims the play area: {felt(100, 560)} -> {open(100, 560)}");
 
         // The first card: its suit from ace to king in a grid that fills the panel.
@@ -110,6 +103,67 @@ public class JokersWindowTests(XvfbServer screen)
             }
             return white > all * 0.4;
         });
+
+    [Fact]
+    public void With_both_jokers_used_the_joker_button_is_greyed_and_a_press_says_none_is_left()
+    {
+        using var game = GameProcess.StartTestScene(screen.Display, "jokers", ["--window", $"{Width}x{Height}", "--seed", "7"]);
+        game.WaitForWindow();
+        game.WaitForLine("window: first frame drawn");
+        design.GrabWhen(game, "jokers-spent-menu", 340, 900, Yellow);
+        design.Click(game, 540, 900);
+        WaitForLog(game, "RealDrawCrad: getCards:");
+        var felt = design.Grab(game, "jokers-spent-dealt");
+        Assert.True(Yellow(felt(JokerButtonX, OperaRow)), "the joker button with two jokers: " + felt(JokerButtonX, OperaRow));
+
+        // Each of the first two cards becomes the ace of its suit (the deal of seed 7 holds no ace).
+        for (var card = 0; card < 2; card++)
+        {
+            OpenJokerView(game, felt, "jokers-spent-open-" + card);
+            design.Click(game, CardColumns[card], 960);
+            design.GrabWhen(game, "jokers-spent-grid-" + card, 540, 560, Cream);
+            design.Click(game, GridColumns[0], GridRows[0]);
+            WaitForLog(game, "ReplaceCard: replaceCardIndex=" + card + ", newCard=");
+        }
+
+        var spent = design.GrabWhen(game, "jokers-spent", JokerButtonX, OperaRow, c => !Yellow(c) && !Cream(c));
+        var face = spent(JokerButtonX, OperaRow);
+        Assert.False(Yellow(face), "the joker button still looks usable: " + face);
+        Assert.True(Brightness(face) < Brightness(felt(JokerButtonX, OperaRow)) * 0.8, $"the joker button is not greyed: {felt(JokerButtonX, OperaRow)} -> {face}");
+
+        // A press opens nothing, and the fly tip says why as it rises from the middle of the screen.
+        // Grabs are slow next to the tip's rise, so they are taken while it lasts and counted after.
+        design.Click(game, JokerButtonX, OperaRow);
+        var start = DateTime.UtcNow;
+        var most = 0;
+        for (var i = 0; DateTime.UtcNow - start < TimeSpan.FromSeconds(2.5); i++)
+        {
+            var grab = design.Grab(game, "jokers-spent-tip-" + i);
+            Assert.False(Cream(grab(540, 790)), "a joker view opened");
+            var panel = 0;
+            for (var x = 200f; x < 880; x += 6)
+            for (var y = 500f; y < 1300; y += 6)
+                if (TipPanel(grab(x, y))) panel++;
+            most = Math.Max(most, panel);
+        }
+        Assert.True(most > 100, $"no fly tip was seen: at most {most} samples of its dark panel");
+    }
+
+    /// <summary>Presses the joker button until its view opens: a press while the deal still holds the input finds the blocker.</summary>
+    private Func<float, float, (byte R, byte G, byte B)> OpenJokerView(GameProcess game, Func<float, float, (byte R, byte G, byte B)> before, string name)
+    {
+        var open = before;
+        for (var attempt = 0; attempt < 6 && !Cream(open(540, 790)); attempt++)
+        {
+            design.Click(game, JokerButtonX, OperaRow);
+            open = design.GrabWhen(game, name, 540, 790, Cream);
+        }
+        Assert.True(Cream(open(540, 790)), "the joker panel: " + open(540, 790));
+        return open;
+    }
+
+    // The fly tip's dark slate panel, bluer than the felt and lighter than the backdrop's black.
+    private static bool TipPanel((byte R, byte G, byte B) c) => c.R is > 30 and < 60 && c.G is > 40 and < 70 && c.B is > 50 and < 85 && c.B > c.G && c.G > c.R;
 
     private static string WaitForLog(GameProcess game, string text) => WindowLog.WaitFor(game, text);
 }

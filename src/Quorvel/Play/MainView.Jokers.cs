@@ -1,4 +1,6 @@
 using Quorvel.Data;
+using Quorvel.Engine.Rendering;
+using Quorvel.Engine.Ui;
 using Quorvel.Frame;
 using Quorvel.Utilities;
 
@@ -8,6 +10,12 @@ namespace Quorvel.Play;
 public partial class MainView
 {
     public const string JokerText = "王卡:";
+
+    /// <summary>What a press of the joker button says once this game's jokers are used.</summary>
+    public const string NoJokerLeftTip = "本局王卡已用完";
+
+    /// <summary>The joker button's face once this game's jokers are used: greyed and half clear.</summary>
+    public static readonly Color JokerSpentColor = new(0.55f, 0.55f, 0.55f, 0.7f);
 
     /// <summary>The jokers owned: the big one and the small one, bought with score.</summary>
     public int GetJokerCount()
@@ -25,7 +33,15 @@ public partial class MainView
     {
         if (jokerCount <= 0) return;
         jokerCount--;
-        if (textJoker != null) textJoker.Content = JokerText + jokerCount;
+        ShowJokerCount(jokerCount);
+    }
+
+    /// <summary>The joker button's text, and a greyed face when none is left, so it does not look usable.</summary>
+    private void ShowJokerCount(int count)
+    {
+        if (textJoker != null) textJoker.Content = JokerText + count;
+        var face = btnJoker?.SceneObject.GetComponent<Image>();
+        if (face != null) face.Color = count > 0 ? Color.White : JokerSpentColor;
     }
 
     private partial void UpdateBtnJokerState()
@@ -34,12 +50,17 @@ public partial class MainView
         var show = count > 0;
         btnJoker?.SceneObject.SetActive(show);
         if (btnOperaRoot != null) btnOperaRoot.Spacing = show ? fiveBtnSpace : fourBtnSpace;
-        if (show && textJoker != null) textJoker.Content = JokerText + count;
+        if (show) ShowJokerCount(count);
     }
 
     private partial void BtnJokerClick()
     {
-        if (!CanUseJoker()) return;
+        if (!CanUseJoker())
+        {
+            // The button stays where it was, greyed: a press says why it does nothing.
+            if (btnJoker is { SceneObject.ActiveInHierarchy: true }) FlyTip(NoJokerLeftTip);
+            return;
+        }
         BtnReturnClick();
         // The reset lifts the blocker when it is done; the view's opening clip keeps input out until it ends.
         ShowBtnMask();

@@ -34,6 +34,8 @@ public sealed class JokerFlowTests : IDisposable
 
     private string? SpriteOfDealt(int index) => p.Find("drawcardroot/card_" + (index + 1) + "/Front")?.GetComponent<Image>()?.Sprite?.Name;
 
+    private Image JokerFace => p.Find(JokerButton)!.GetComponent<Image>()!;
+
     private void Own(bool big, bool small) => (Owned.dwGeted, Owned.xwGeted) = (big, small);
 
     /// <summary>Clicks the joker button and lets the opening clip play out; input is blocked meanwhile.</summary>
@@ -62,12 +64,13 @@ public sealed class JokerFlowTests : IDisposable
     }
 
     [Fact]
-    public void Both_jokers_replace_two_cards_with_cards_of_their_suit_the_third_click_does_nothing_and_a_new_game_restores_them()
+    public void Both_jokers_replace_two_cards_with_cards_of_their_suit_the_third_click_says_none_is_left_and_a_new_game_restores_them()
     {
         Own(big: true, small: true);
         p.StartGame(firstOrders: OneOfEachSuit);
         Assert.Equal("王卡:2", p.Text(JokerButton + "/textJoker"));
         Assert.Equal(new Vector2(30, 0), p.View.btnOperaRoot!.Spacing);
+        Assert.Equal(Quorvel.Engine.Rendering.Color.White, JokerFace.Color);
 
         OpenJokerView();
         Assert.Equal("请选择要替换的卡牌", p.World.TextAt(Selectcard + "bk/text_opera_info"));
@@ -92,6 +95,7 @@ public sealed class JokerFlowTests : IDisposable
         Assert.Equal([1, 12, 3, 4], p.Deck.GetCardsRealNum());
         Assert.Equal("25", SpriteOfDealt(1));
         Assert.Equal("王卡:1", p.Text(JokerButton + "/textJoker"));
+        Assert.Equal(Quorvel.Engine.Rendering.Color.White, JokerFace.Color);
         Assert.True(p.View.isJokerReplace);
         Assert.Contains("ReplaceCard: replaceCardIndex=1, newCard=25", p.Log);
         // The question clock ran on while the view was open.
@@ -104,10 +108,14 @@ public sealed class JokerFlowTests : IDisposable
         Assert.Equal("王卡:0", p.Text(JokerButton + "/textJoker"));
         Assert.Equal(0, p.View.jokerCount);
 
+        // None left: the button is greyed, and a press opens nothing but says why.
+        Assert.Equal(MainView.JokerSpentColor, JokerFace.Color);
+        FlyTipsProbe.Clear();
         p.Click(JokerButton);
         Assert.Null(JokerView);
         Assert.False(p.Blocked);
         Assert.Equal("王卡:0", p.Text(JokerButton + "/textJoker"));
+        Assert.Equal([MainView.NoJokerLeftTip], FlyTipsProbe.Seen);
 
         // The replaced values are the question now: (10 - 4) * 12 / 3.
         p.Step(0, '-', 3);
@@ -122,6 +130,7 @@ public sealed class JokerFlowTests : IDisposable
         p.StartGame();
         Assert.Equal(2, p.View.jokerCount);
         Assert.Equal("王卡:2", p.Text(JokerButton + "/textJoker"));
+        Assert.Equal(Quorvel.Engine.Rendering.Color.White, JokerFace.Color);
     }
 
     [Theory]
