@@ -22,9 +22,7 @@ public class AchieveWindowTests(XvfbServer screen)
     [Fact]
     public void The_menu_button_opens_the_achievement_screen_and_its_close_button_returns_to_the_menu()
     {
-        using var game = GameProcess.Start(screen.Display, ["--window", $"{Width}x{Height}"]);
-        game.WaitForWindow();
-        game.WaitForLine("window: first frame drawn");
+        using var game = PlayerLogin.StartAndEnter(screen.Display, Width, Height);
         var p = Probe(game);
         p.GrabWhen("achieve-menu", at => p.At(at, 340, 1240, Blue));
 

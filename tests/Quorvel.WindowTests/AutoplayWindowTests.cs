@@ -4,9 +4,10 @@ using Quorvel.WindowTests.Harness;
 namespace Quorvel.WindowTests;
 
 /// <summary>
-/// The game plays itself in the real window: the autoplayer says where it would click, and the
-/// test makes each click with a real X pointer event, grabbing the screen at the moments a player
-/// would notice: the wash, the dealt cards, a card in a slot, a result card and a win.
+/// The game plays itself in the real window from the player's start: the autoplayer says where it
+/// would click, and the test makes each click with a real X pointer event, grabbing the screen at
+/// the moments a player would notice: the login dialog, the wash, the dealt cards, a card in a
+/// slot, a result card and a win.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class AutoplayWindowTests(XvfbServer screen)
@@ -21,8 +22,9 @@ public class AutoplayWindowTests(XvfbServer screen)
         game.WaitForWindow();
         var shots = new Dictionary<string, Func<int, int, (byte, byte, byte)>>();
         var read = 0;
-        var clicks = 0;
         var planClicks = -1;
+        var dialogNext = false;
+        var washNext = false;
         var deadline = DateTime.UtcNow.AddSeconds(150);
         while (!game.Lines.Any(l => l.Contains("autoplay: done", StringComparison.Ordinal)))
         {
@@ -38,13 +40,18 @@ public class AutoplayWindowTests(XvfbServer screen)
                     GrabWhen(game, shots, "dealt", Dealt);
                     continue;
                 }
+                dialogNext |= line == "autoplay: confirming the store's login dialog";
+                washNext |= line.StartsWith("autoplay: starting a game", StringComparison.Ordinal);
                 if (!line.StartsWith("autoplay-click ", StringComparison.Ordinal)) continue;
+                // The dialog is there when the autoplayer aims at its button; it goes with the click.
+                if (dialogNext) GrabWhen(game, shots, "login-dialog", LoginDialog);
+                dialogNext = false;
                 var parts = line.Split(' ');
                 game.ClickAt(int.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture));
-                clicks++;
                 // Each grab waits for what it shows: the game makes no progress while the test
                 // holds back the next click, and a slow machine only makes a state come later.
-                if (clicks == 1) GrabWhen(game, shots, "wash", Wash);
+                if (washNext) GrabWhen(game, shots, "wash", Wash);
+                washNext = false;
                 if (planClicks < 0) continue;
                 planClicks++;
                 if (planClicks == 1) GrabWhen(game, shots, "slotted", Slotted);
@@ -59,7 +66,14 @@ public class AutoplayWindowTests(XvfbServer screen)
         }
 
         Assert.Equal(5, game.Lines.Count(l => l.StartsWith("autoplay: question ", StringComparison.Ordinal)));
-        Assert.Equal(["dealt", "result", "slotted", "wash", "win"], shots.Keys.Order(StringComparer.Ordinal));
+        // It came in as a player does: the login scene first, the game only after the check and 进入游戏.
+        string[] way = ["autoplay: logging in", "autoplay: confirming the store's login dialog", "开始游戏", "autoplay: entering the game", "call Init by:DataOpera", "autoplay: starting a game of 5 questions"];
+        var printed = game.Lines.ToList();
+        var at = way.Select(w => printed.IndexOf(w)).ToArray();
+        Assert.DoesNotContain(-1, at);
+        Assert.Equal(at.Order(), at);
+        Assert.Equal(["dealt", "login-dialog", "result", "slotted", "wash", "win"], shots.Keys.Order(StringComparer.Ordinal));
+        Assert.True(LoginDialog(shots["login-dialog"]), "the store's login dialog was on screen");
         Assert.True(Wash(shots["wash"]), "the wash shows card backs where the deck lies");
         Assert.True(Dealt(shots["dealt"]), $"the dealt cards lie face up: {CardRow(shots["dealt"]):0.00} of the row shows card faces");
         Assert.True(Slotted(shots["slotted"]), "a card sits in the left slot");
@@ -68,6 +82,12 @@ public class AutoplayWindowTests(XvfbServer screen)
         var log = File.ReadAllText(Path.Combine(game.DataDir, "data", "xxlog.txt"));
         Assert.Contains("result= 24", log);
         Assert.Contains("NextCardByWin", log);
+    }
+
+    private static bool LoginDialog(Func<int, int, (byte, byte, byte)> at)
+    {
+        var (x, y) = new DemoPlaces(540, 960).Point(PlayerLogin.DialogPanelX, PlayerLogin.DialogPanelY);
+        return Picture.Near(at(x, y), PlayerLogin.DialogPanel, 16);
     }
 
     private static bool Wash(Func<int, int, (byte, byte, byte)> at) => Share(at, 120, 190, 300, 150, CardBack) > 0.08;

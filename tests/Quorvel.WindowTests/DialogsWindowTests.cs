@@ -72,9 +72,7 @@ public class DialogsWindowTests(XvfbServer screen)
     [Fact]
     public void The_rules_and_the_settings_open_from_the_menu_and_close_on_a_tap_beside_them()
     {
-        using var game = GameProcess.Start(screen.Display, ["--window", $"{Width}x{Height}"]);
-        game.WaitForWindow();
-        game.WaitForLine("window: first frame drawn");
+        using var game = PlayerLogin.StartAndEnter(screen.Display, Width, Height);
         GrabWhen(game, "dialogs-menu", at => At(at, 340, 1410, Blue));
 
         // 说明: a cream panel over the dimmed menu.

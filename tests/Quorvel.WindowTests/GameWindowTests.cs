@@ -27,7 +27,8 @@ public class GameWindowTests(XvfbServer screen)
 
     private readonly DemoPlaces places = new(Width, Height);
 
-    private GameProcess StartGame(params string[] more) => GameProcess.Start(screen.Display, ["--window", $"{Width}x{Height}", .. more]);
+    /// <summary>The player's executable, logged in through the login scene.</summary>
+    private GameProcess StartGame() => PlayerLogin.StartAndEnter(screen.Display, Width, Height);
 
     private Func<int, int, (byte, byte, byte)> Grab(GameProcess game, string name)
     {
@@ -58,23 +59,23 @@ public class GameWindowTests(XvfbServer screen)
     [Fact]
     public void The_home_menu_shows_its_five_buttons_with_readable_labels()
     {
-        var shot = Path.Combine(Repo.Artifacts, "game-home-menu.png");
-        File.Delete(shot);
-        using var game = StartGame("--screenshot", shot, "--at-frame", "30");
-        game.WaitForLine("screenshot: ");
-        var picture = Picture.Load(shot);
+        using var game = StartGame();
+        // The last button's face shows once the menu is up.
+        GrabWhen(game, "game-home-menu", 340, MenuButtons[^1].Y, MenuButtons[^1].Face);
+        var g = game.Geometry();
+        var picture = Picture.Load(Path.Combine(Repo.Artifacts, "game-home-menu.png"));
         foreach (var (name, y, face, label) in MenuButtons)
         {
             var (lx, ly) = places.Point(340, y);
-            Assert.True(face(picture.At(lx, ly)), $"button {name}: {picture.Describe(lx, ly)}");
+            Assert.True(face(picture.At(g.X + lx, g.Y + ly)), $"button {name}: {picture.Describe(g.X + lx, g.Y + ly)}");
             var (tx, ty) = places.Point(430, y - 35);
             var (tw, th) = ((int)(220 * places.Area.Width / 1080f), (int)(70 * places.Area.Width / 1080f));
-            var share = picture.Share(tx, ty, tw, th, label, tolerance: 60);
+            var share = picture.Share(g.X + tx, g.Y + ty, tw, th, label, tolerance: 60);
             Assert.True(share is > 0.04 and < 0.6, $"label of {name}: {share:P0} of its box in the label colour");
         }
         // The advert button below them is never shown: the felt shows there.
         var (ax, ay) = places.Point(340, 1750);
-        Assert.True(Felt(picture.At(ax, ay)), "below the menu: " + picture.Describe(ax, ay));
+        Assert.True(Felt(picture.At(g.X + ax, g.Y + ay)), "below the menu: " + picture.Describe(g.X + ax, g.Y + ay));
         Assert.Contains(game.Lines, l => l.Contains("LoadAB: AssetBundle Load abPath = ", StringComparison.Ordinal) && l.EndsWith("/main", StringComparison.Ordinal));
     }
 
@@ -104,8 +105,6 @@ public class GameWindowTests(XvfbServer screen)
     public void A_fly_tip_rises_and_fades_out()
     {
         using var game = StartGame();
-        game.WaitForWindow();
-        game.WaitForLine("window: first frame drawn");
         GrabWhen(game, "game-before-tip", 340, 1240, Blue);
         var g = game.Geometry();
         var (bx, by) = places.Point(540, 1240);
@@ -166,8 +165,6 @@ public class GameWindowTests(XvfbServer screen)
     public void A_click_on_start_plays_the_begin_game_clip_and_opens_the_play_area()
     {
         using var game = StartGame();
-        game.WaitForWindow();
-        game.WaitForLine("window: first frame drawn");
         GrabWhen(game, "game-before-start", 340, 900, Yellow);
         var (sx, sy) = places.Point(540, 900);
         game.ClickAt(sx, sy);

@@ -20,7 +20,7 @@ public static class HostOptionParser
         new("--exit-after-frames", "N", "quit after N frames", (o, v) => o.ExitAfterFrames = ParseCount(v, "--exit-after-frames")),
         new("--exit-after-seconds", "S", "quit after S seconds", (o, v) => o.ExitAfterSeconds = ParseSeconds(v, "--exit-after-seconds")),
         new("--stats", null, "print frame time and allocation figures at exit", (o, _) => o.Stats = true),
-        new("--autoplay", "N", "the game plays N questions by itself with pointer clicks", (o, v) => o.Autoplay = ParseCount(v, "--autoplay")),
+        new("--autoplay", "N", "the game logs in and plays N questions by itself with pointer clicks", (o, v) => o.Autoplay = ParseCount(v, "--autoplay")),
         new("--autoplay-print-clicks", null, "with --autoplay, print each click as 'autoplay-click X Y' for a driver to make", (o, _) => o.AutoplayPrintClicks = true),
         new("--seed", "N", "seed the game's random numbers (the same deals every run)", (o, v) => o.Seed = ParseCount(v, "--seed")),
         new("--help", null, "show this help", (o, _) => o.Help = true),

@@ -26,7 +26,7 @@ public sealed class DesktopHost : IDisposable
     // Held for the whole run: a second game on the same folder would save over this one's records.
     private readonly DataFolderLock folderLock;
 
-    /// <param name="startScene">Hands the runtime to a scene once the window can draw; by default the game.</param>
+    /// <param name="startScene">Hands the runtime to a scene once the window can draw; by default the player's start.</param>
     public DesktopHost(HostOptions options, Action<EngineRuntime, IRenderBackend>? startScene = null)
     {
         Options = options;
@@ -68,10 +68,10 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The folder --data-dir names, or else the player's per-user data folder.</summary>
     public static string DataDir(HostOptions options) => Path.GetFullPath(options.DataDir ?? GameServices.DefaultPersistentDataPath());
 
-    /// <summary>The player's start: the game, played by the autoplayer when --autoplay asks.</summary>
+    /// <summary>The player's start: the login scene, then the game; played by the autoplayer when --autoplay asks.</summary>
     public static void StartGame(EngineRuntime runtime, HostOptions options)
     {
-        GameBoot.Start(runtime);
+        GameBoot.StartAsPlayer(runtime);
         StartAutoplay(runtime, options);
     }
 

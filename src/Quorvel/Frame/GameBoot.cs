@@ -21,12 +21,15 @@ public static class GameBoot
     /// <summary>The bundle of the scenes, beside the views' bundles.</summary>
     public const string ScenesBundle = "scenes";
 
-    /// <summary>Boots the game on a runtime and loads <paramref name="sceneName"/> (the game scene by default).</summary>
+    /// <summary>Boots the game on a runtime and loads <paramref name="sceneName"/> (the game scene by default, for tests and test scenes).</summary>
     public static void Start(EngineRuntime runtime, string? sceneName = null)
     {
         Install(runtime);
         runtime.Scenes.LoadSceneNow(sceneName ?? GameSceneName);
     }
+
+    /// <summary>A player's start: boots the game and loads the first scene of the build order, the login scene.</summary>
+    public static void StartAsPlayer(EngineRuntime runtime) => Start(runtime, Scenes[0].Name);
 
     /// <summary>The scenes in build order; the login scene goes in front of the game scene.</summary>
     public static IReadOnlyList<SceneDefinition> Scenes { get; } =

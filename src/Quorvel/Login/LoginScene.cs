@@ -13,7 +13,11 @@ namespace Quorvel.Login;
 /// </summary>
 public class LoginScene : Component
 {
-    public const string WelcomeSuffix = " 欢迎回来 ！";
+    /// <summary>The greeting of an account the device already had logged in.</summary>
+    public const string WelcomeBack = "欢迎回来！";
+
+    /// <summary>The greeting of an account that has just logged in with the login dialog.</summary>
+    public const string WelcomeNew = "欢迎加入！";
 
     public SceneObject? LoginButton;
     public SceneObject? AgeRangeRestrictTip;
@@ -151,7 +155,7 @@ public class LoginScene : Component
         Console("currentUser avatar = " + Masked(avatar));
         CommonTool.AddUser(objectId, nickname, avatar);
         GameSDKManager.Instance.ForgetCheck();
-        await SwitchLoginState(true);
+        await SwitchLoginState(true, returning: true);
         if (!Gone) await StartAntiAddiction();
     }
 
@@ -191,7 +195,8 @@ public class LoginScene : Component
         if (!Gone) await StartAntiAddiction();
     }
 
-    private async Task SwitchLoginState(bool logged)
+    /// <param name="returning">The account was logged in on the device already, so the player is greeted back.</param>
+    private async Task SwitchLoginState(bool logged, bool returning = false)
     {
         loggedIn = logged;
         UserTip?.SetActive(logged);
@@ -201,7 +206,7 @@ public class LoginScene : Component
         if (!logged) return;
         var profile = await Account.GetProfile();
         if (Gone) return;
-        if (tv_userTip != null) tv_userTip.Content = profile.Name + WelcomeSuffix;
+        if (tv_userTip != null) tv_userTip.Content = WelcomeLine(profile.Name, returning);
         Console("SwitchLoginState profile.unionid = " + Masked(profile.Unionid));
         Console("SwitchLoginState profile.name = " + Masked(profile.Name));
         Console("SwitchLoginState profile.email = " + Masked(profile.Email));
@@ -230,6 +235,13 @@ public class LoginScene : Component
         }
         GameSDKManager.Instance.LogOut();
         await SwitchLoginState(false);
+    }
+
+    /// <summary>The name, a blank and the greeting; a profile without a name gets the greeting alone.</summary>
+    public static string WelcomeLine(string? name, bool returning)
+    {
+        var greeting = returning ? WelcomeBack : WelcomeNew;
+        return string.IsNullOrEmpty(name) ? greeting : name + " " + greeting;
     }
 
     private static (string ObjectId, string Nickname, string Avatar) Identity(AccountUser user) =>

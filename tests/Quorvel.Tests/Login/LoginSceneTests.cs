@@ -70,7 +70,7 @@ public sealed class LoginSceneTests : IDisposable
         Assert.False(w.Host.Click(Root + "EnterGameButton"));
         Frames();
 
-        Assert.Equal("小红" + LoginScene.WelcomeSuffix, w.TextAt(Root + "UserTip/tv_userTip"));
+        Assert.Equal("小红 欢迎回来！", w.TextAt(Root + "UserTip/tv_userTip"));
         Assert.False(Shown("LoginButton"));
         Assert.True(Shown("SwitchAccountButton"));
         Assert.Equal(("obj-7", "小红", "avatar://7", "union-7"), (CommonTool.ObjectId, CommonTool.Nickname, CommonTool.Avatar, CommonTool.RecordUnionid));
@@ -128,6 +128,8 @@ public sealed class LoginSceneTests : IDisposable
         else
         {
             Assert.False(Shown("LoginButton"));
+            // A first login is welcomed, not welcomed back.
+            Assert.Equal("小红 欢迎加入！", w.TextAt(Root + "UserTip/tv_userTip"));
             Assert.Contains("InitTDSUser tdsUser:AccountUser(ob***)", w.ConsoleTexts);
             Assert.Contains("objectId = ob***", w.ConsoleTexts);
             Assert.True(GameSDKManager.Instance.hasCheckedAntiAddiction);
@@ -172,7 +174,7 @@ public sealed class LoginSceneTests : IDisposable
         Boot(loggedIn: true, account: Player with { Nickname = null, Avatar = null });
         Frames();
         Assert.Equal(("", ""), (CommonTool.Nickname, CommonTool.Avatar));
-        Assert.Equal(LoginScene.WelcomeSuffix, w.TextAt(Root + "UserTip/tv_userTip"));
+        Assert.Equal("欢迎回来！", w.TextAt(Root + "UserTip/tv_userTip"));
         Assert.True(GameSDKManager.Instance.hasCheckedAntiAddiction);
     }
 
@@ -223,7 +225,7 @@ public sealed class LoginSceneTests : IDisposable
 
         Assert.Equal("union-8", ageCheck.LastUserIdentifier);
         Assert.True(Shown("AgeRangeRestrictTip"));
-        Assert.Equal("小明" + LoginScene.WelcomeSuffix, w.TextAt(Root + "UserTip/tv_userTip"));
+        Assert.Equal("小明 欢迎加入！", w.TextAt(Root + "UserTip/tv_userTip"));
         Assert.False(GameSDKManager.Instance.hasCheckedAntiAddiction);
         Assert.Equal(GameBoot.LoginSceneName, w.Host.Runtime.Scenes.ActiveScene.Name);
     }

@@ -5,8 +5,9 @@ namespace Quorvel.Play.Autoplay;
 /// <summary>
 /// The game's demo mode (--autoplay). Plays questions by itself the way a player does: it reads
 /// the cards on the table, asks the solver, and clicks cards and operators in turn through pointer
-/// events; when the solver finds nothing it claims no solution. It never calls the game's handlers, so everything it does goes
-/// through the same input path as a mouse.
+/// events; when the solver finds nothing it claims no solution. From the login scene it first logs
+/// in and enters the game. It never calls the game's handlers, so everything it does goes through
+/// the same input path as a mouse.
 /// </summary>
 public partial class AutoPlayer : Component
 {
@@ -37,7 +38,7 @@ public partial class AutoPlayer : Component
 
     public bool Done => questions > 0 && played >= questions;
 
-    /// <summary>An autoplayer on an object of its own in the current scene.</summary>
+    /// <summary>An autoplayer on an object of its own, kept across scene loads.</summary>
     public static AutoPlayer Attach(Engine.EngineRuntime runtime, int questions, bool printClicks = false)
     {
         var player = new SceneObject(runtime, "AutoPlayer").AddComponent<AutoPlayer>();
@@ -50,7 +51,13 @@ public partial class AutoPlayer : Component
     {
         var now = Runtime.Time.RealTimeSinceStartup;
         if (Done || now < nextAt) return;
-        bk ??= FindPlayRoot();
+        if (AtLoginScene)
+        {
+            LogIn(now);
+            return;
+        }
+        // A play root of a scene that was left reads as none.
+        if (bk == null) bk = FindPlayRoot();
         if (bk == null) return;
 
         if (!started)
