@@ -41,9 +41,7 @@ public class AchieveWindowTests(XvfbServer screen)
     [Fact]
     public void Locked_entries_read_dark_enough_and_the_record_and_exchange_keep_their_close_line_clear()
     {
-        using var game = GameProcess.Start(screen.Display, ["--window", $"{Width}x{Height}"]);
-        game.WaitForWindow();
-        game.WaitForLine("window: first frame drawn");
+        using var game = PlayerLogin.StartAndEnter(screen.Display, Width, Height);
         var design = new DesignScreen(Width, Height);
         design.GrabWhen(game, "achieve-menu", 340, 1240, Blue);
         design.Click(game, 540, 1240);
