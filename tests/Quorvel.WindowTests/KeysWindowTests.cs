@@ -32,9 +32,7 @@ public class KeysWindowTests(XvfbServer screen)
 
     private GameProcess StartGame()
     {
-        var game = GameProcess.Start(screen.Display, ["--window", $"{Width}x{Height}", "--seed", "3"]);
-        game.WaitForWindow();
-        game.WaitForLine("window: first frame drawn");
+        var game = PlayerLogin.StartAndEnter(screen.Display, Width, Height, "--seed", "3");
         design.GrabWhen(game, "keys-menu", 340, 900, Yellow);
         return game;
     }

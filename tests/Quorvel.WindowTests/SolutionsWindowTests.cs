@@ -26,10 +26,8 @@ public class SolutionsWindowTests(XvfbServer screen)
     [Fact]
     public void After_a_skip_the_key_L_opens_the_skipped_hands_solutions_over_the_stopped_game()
     {
-        using var game = GameProcess.Start(screen.Display, ["--window", $"{Width}x{Height}", "--seed", "7"]);
+        using var game = PlayerLogin.StartAndEnter(screen.Display, Width, Height, "--seed", "7");
         var design = new DesignScreen(Width, Height);
-        game.WaitForWindow();
-        game.WaitForLine("window: first frame drawn");
         design.GrabWhen(game, "solutions-menu", 340, 900, c => c.R > 200 && c.G > 140 && c.B < 110);
         design.Click(game, 540, 900);
         WindowLog.WaitFor(game, "RealDrawCrad: getCards:");
