@@ -35,13 +35,7 @@ public class JokersWindowTests(XvfbServer screen)
     [Fact]
     public void A_joker_replaces_a_dealt_card_by_one_of_its_suit_and_a_watched_video_shows_a_hint()
     {
-        using var game = GameProcess.StartTestScene(screen.Display, "jokers", ["--window", $"{Width}x{Height}", "--seed", "7"]);
-        game.WaitForWindow();
-        game.WaitForLine("window: first frame drawn");
-        design.GrabWhen(game, "jokers-menu", 340, 900, Yellow);
-        design.Click(game, 540, 900);
-
-        var deal = WaitForLog(game, "RealDrawCrad: getCards:");
+        using var game = StartFromMenu("jokers", out var deal);
         var orders = deal[(deal.IndexOf("getCards:", StringComparison.Ordinal) + 9)..deal.IndexOf(',', StringComparison.Ordinal)]
             .Split(' ').Select(o => int.Parse(o, CultureInfo.InvariantCulture)).ToArray();
         Assert.Equal(4, orders.Length);
@@ -107,12 +101,7 @@ public class JokersWindowTests(XvfbServer screen)
     [Fact]
     public void With_both_jokers_used_the_joker_button_is_greyed_and_a_press_says_none_is_left()
     {
-        using var game = GameProcess.StartTestScene(screen.Display, "jokers", ["--window", $"{Width}x{Height}", "--seed", "7"]);
-        game.WaitForWindow();
-        game.WaitForLine("window: first frame drawn");
-        design.GrabWhen(game, "jokers-spent-menu", 340, 900, Yellow);
-        design.Click(game, 540, 900);
-        WaitForLog(game, "RealDrawCrad: getCards:");
+        using var game = StartFromMenu("jokers-spent", out _);
         var felt = design.Grab(game, "jokers-spent-dealt");
         Assert.True(Yellow(felt(JokerButtonX, OperaRow)), "the joker button with two jokers: " + felt(JokerButtonX, OperaRow));
 
@@ -147,6 +136,18 @@ public class JokersWindowTests(XvfbServer screen)
             most = Math.Max(most, panel);
         }
         Assert.True(most > 100, $"no fly tip was seen: at most {most} samples of its dark panel");
+    }
+
+    /// <summary>The jokers scene (seed 7) with a normal game started from its menu; <paramref name="deal"/> is the log line of the first deal.</summary>
+    private GameProcess StartFromMenu(string name, out string deal)
+    {
+        var game = GameProcess.StartTestScene(screen.Display, "jokers", ["--window", $"{Width}x{Height}", "--seed", "7"]);
+        game.WaitForWindow();
+        game.WaitForLine("window: first frame drawn");
+        design.GrabWhen(game, name + "-menu", 340, 900, Yellow);
+        design.Click(game, 540, 900);
+        deal = WaitForLog(game, "RealDrawCrad: getCards:");
+        return game;
     }
 
     /// <summary>Presses the joker button until its view opens: a press while the deal still holds the input finds the blocker.</summary>
