@@ -5,8 +5,9 @@ using Quorvel.Tests.Support;
 namespace Quorvel.Bench;
 
 /// <summary>
-/// The distinct-solution search on every hand of values 1-13, the printed texts included.
-/// Figures are per hand; the result is the number of distinct solutions over all hands.
+/// The distinct-solution search on every hand of values 1-13, the printed texts included, and
+/// the difficulty rating the play screen can show on a deal. Figures are per hand; the results
+/// are the number of distinct solutions and the sum of the marks over all hands.
 /// </summary>
 [MemoryDiagnoser]
 public class DistinctSolutionsBench
@@ -32,5 +33,13 @@ public class DistinctSolutionsBench
             total += DistinctSolutions.Find(hand, output);
         }
         return total;
+    }
+
+    [Benchmark(OperationsPerInvoke = HandCount)]
+    public int Difficulty()
+    {
+        var marks = 0;
+        foreach (var hand in hands) marks += HandDifficulty.Rate(hand).Marks;
+        return marks;
     }
 }

@@ -56,6 +56,16 @@ public static class HandTrees
         return value;
     }
 
+    /// <summary>The exact value of a tree over the cards of <paramref name="hand"/>.</summary>
+    internal static Fraction Value(in HitTree tree, int[] hand)
+    {
+        var values = new Fraction[HitTree.Leaves * 2];
+        for (var i = 0; i < HitTree.Leaves; i++) values[i] = new Fraction(hand[i], 1);
+        for (var id = HitTree.Leaves; id <= tree.Root; id++)
+            values[id] = Apply(tree.Op(id), values[tree.Left(id)], values[tree.Right(id)]);
+        return values[tree.Root];
+    }
+
     internal static bool Is24(Fraction value) => value.ToString() == "24";
 
     /// <summary>Reads an expression such as "8/(3-8/3)" over the cards of <paramref name="hand"/>.</summary>
