@@ -21,6 +21,9 @@ public sealed class EngineRuntime
 {
     private readonly List<IFrameSystem> systems = [];
     private bool inBackground;
+    private bool minimised;
+    private bool unfocused;
+    private bool pauseWhenUnfocused;
 
     public EngineRuntime(EngineServices services)
     {
@@ -170,6 +173,32 @@ public sealed class EngineRuntime
     /// <summary>The application went to the background (paused true) or came back (false).</summary>
     public void SetBackground(bool background)
     {
+        minimised = background;
+        Follow();
+    }
+
+    /// <summary>The window lost (false) or got back (true) the keyboard focus.</summary>
+    public void SetFocused(bool focused)
+    {
+        unfocused = !focused;
+        Follow();
+    }
+
+    /// <summary>Whether a window without the focus counts as in the background; off by default.</summary>
+    public bool PauseWhenUnfocused
+    {
+        get => pauseWhenUnfocused;
+        set
+        {
+            pauseWhenUnfocused = value;
+            Follow();
+        }
+    }
+
+    // One notice per change of the whole: a minimise while unfocused and paused already sends none.
+    private void Follow()
+    {
+        var background = minimised || (unfocused && pauseWhenUnfocused);
         if (inBackground == background) return;
         inBackground = background;
         Lifecycle.Broadcast(c => c.CallOnApplicationPause(background), "OnApplicationPause");

@@ -20,11 +20,15 @@ public sealed class HostInput(InputQueue queue) : IWindowEventSink
     public float LastY { get; private set; }
 
     private readonly Queue<bool> backgroundChanges = new();
+    private readonly Queue<bool> focusChanges = new();
 
     public bool CloseWanted { get; private set; }
 
     /// <summary>The next minimise (true) or restore (false) not yet taken, in the order they came.</summary>
     public bool TryTakeBackgroundChange(out bool background) => backgroundChanges.TryDequeue(out background);
+
+    /// <summary>The next focus gain (true) or loss (false) not yet taken, in the order they came.</summary>
+    public bool TryTakeFocusChange(out bool focused) => focusChanges.TryDequeue(out focused);
 
     public void PointerMoved(float x, float y)
     {
@@ -64,6 +68,8 @@ public sealed class HostInput(InputQueue queue) : IWindowEventSink
     public void Minimized() => backgroundChanges.Enqueue(true);
 
     public void Restored() => backgroundChanges.Enqueue(false);
+
+    public void FocusChanged(bool focused) => focusChanges.Enqueue(focused);
 
     public void CloseRequested() => CloseWanted = true;
 }

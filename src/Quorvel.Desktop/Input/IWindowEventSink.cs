@@ -18,5 +18,8 @@ public interface IWindowEventSink
 
     void Restored();
 
+    /// <summary>The window got (true) or lost (false) the keyboard focus.</summary>
+    void FocusChanged(bool focused);
+
     void CloseRequested();
 }

@@ -78,6 +78,8 @@ internal sealed unsafe class SdlEventWatch : IDisposable
                 {
                     case SdlNative.WindowMinimized: sink.Minimized(); break;
                     case SdlNative.WindowRestored or SdlNative.WindowMaximized: sink.Restored(); break;
+                    case SdlNative.WindowFocusGained: sink.FocusChanged(true); break;
+                    case SdlNative.WindowFocusLost: sink.FocusChanged(false); break;
                     case SdlNative.WindowClose: sink.CloseRequested(); break;
                 }
                 break;

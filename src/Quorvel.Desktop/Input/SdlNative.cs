@@ -24,6 +24,8 @@ internal static unsafe partial class SdlNative
     public const byte WindowMinimized = 7;
     public const byte WindowMaximized = 8;
     public const byte WindowRestored = 9;
+    public const byte WindowFocusGained = 12;
+    public const byte WindowFocusLost = 13;
     public const byte WindowClose = 14;
 
     public const uint FlagMinimized = 0x40;

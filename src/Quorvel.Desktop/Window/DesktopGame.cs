@@ -29,6 +29,7 @@ internal sealed class DesktopGame : XnaGame
     private MonoGameRenderBackend? backend;
     private Letterbox area;
     private double firstFrameAt = double.NaN;
+    private bool wasActive = true;
     private double updateSeconds;
     private bool quitNotified;
     private bool firstDrawn;
@@ -119,9 +120,19 @@ internal sealed class DesktopGame : XnaGame
         if (watch == null) polled.Poll();
         FollowWindowSize();
         while (input.TryTakeBackgroundChange(out var background)) runtime.SetBackground(background);
+        if (watch == null) FollowActive();
+        while (input.TryTakeFocusChange(out var focused)) runtime.SetFocused(focused);
         runtime.Step();
         updateSeconds = host.Clock.RealSeconds - start;
         if (runtime.App.QuitRequested) Exit();
+    }
+
+    // Without the event watch the focus is read from the window once a frame.
+    private void FollowActive()
+    {
+        if (IsActive == wasActive) return;
+        wasActive = IsActive;
+        input.FocusChanged(IsActive);
     }
 
     private void FollowWindowSize()

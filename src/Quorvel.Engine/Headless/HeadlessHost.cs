@@ -146,6 +146,11 @@ public sealed class HeadlessHost : IDisposable
 
     public void Return() => Runtime.SetBackground(false);
 
+    /// <summary>The window loses the keyboard focus, as a click on another window does.</summary>
+    public void Blur() => Runtime.SetFocused(false);
+
+    public void Focus() => Runtime.SetFocused(true);
+
     /// <summary>Whether the application has ended (by <see cref="Quit"/> or by the game asking to quit).</summary>
     public bool HasQuit { get; private set; }
 

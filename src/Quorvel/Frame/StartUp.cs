@@ -48,6 +48,7 @@ public partial class StartUp : Component
         Step("online achievements", InitAchieve);
         Step("configuration tables", LoadTables);
         Step("saved records", CreateSaveStore);
+        Step("comfort settings", () => Comfort.ComfortSettings.Apply(Runtime));
         if (DebugModel) Step("build description", () => VersionCheck.ShowVersionInfo("内测-" + "-d" + (EnableLogToFile ? "-e" : "")));
         Step("log viewer", InitBugReport);
         LoginDone = true;

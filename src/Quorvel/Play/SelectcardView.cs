@@ -228,6 +228,6 @@ public class SelectcardView : BaseView
     private static void SetPicture(Button button, int order)
     {
         var image = button.SceneObject.GetComponent<Image>();
-        if (image != null) image.Sprite = ResMgr.Instance?.GetSprite("pokerimg", order.ToString(CultureInfo.InvariantCulture));
+        if (image != null) image.Sprite = Comfort.CardFaces.Of(order);
     }
 }

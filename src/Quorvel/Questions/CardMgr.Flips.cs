@@ -30,7 +30,7 @@ public partial class CardMgr
     {
         var front = curCardTunOver[index]?.mFront?.GetComponent<Image>();
         if (front == null || getCards == null) return;
-        front.Sprite = ResMgr.Instance?.GetSprite("pokerimg", getCards[index].ToString(CultureInfo.InvariantCulture));
+        front.Sprite = Comfort.CardFaces.Of(getCards[index]);
     }
 
     private void InitCurCard()

@@ -41,6 +41,40 @@ public class CardFaceTests
         }
     }
 
+    private enum InkKind { Black, Red, Blue, Green }
+
+    private static InkKind? KindOf(SKColor c)
+    {
+        if (c.Alpha < 200) return null;
+        if (c.Red < 80 && c.Green < 80 && c.Blue < 80) return InkKind.Black;
+        if (c.Red > 150 && c.Green < 90 && c.Blue < 110) return InkKind.Red;
+        if (c.Blue > 150 && c.Red < 90 && c.Green < 140) return InkKind.Blue;
+        if (c.Green > 90 && c.Red < 80 && c.Blue < 90) return InkKind.Green;
+        return null;
+    }
+
+    [Fact]
+    public void The_four_colour_set_prints_each_suit_in_its_own_ink_and_no_other_in_both_corners()
+    {
+        var painter = new CardPainter(240, 336) { Palette = SuitPalette.FourColour };
+        // deck order: spades, hearts, clubs, diamonds
+        InkKind[] suitInk = [InkKind.Black, InkKind.Red, InkKind.Green, InkKind.Blue];
+        for (var order = 1; order <= 52; order++)
+        {
+            using var face = painter.Face(order);
+            var want = suitInk[(order - 1) / 13];
+            foreach (var (left, top) in new[] { (4, 6), (240 - 4 - 50, 336 - 6 - 90) })
+            {
+                var counts = new Dictionary<InkKind, int>();
+                for (var y = top; y < top + 90; y++)
+                    for (var x = left; x < left + 50; x++)
+                        if (KindOf(face.GetPixel(x, y)) is { } kind) counts[kind] = counts.GetValueOrDefault(kind) + 1;
+                var others = counts.Where(c => c.Key != want).Sum(c => c.Value);
+                Assert.True(counts.GetValueOrDefault(want) > 150 && others == 0, $"card {order} corner at {left},{top}: {string.Join(", ", counts)}");
+            }
+        }
+    }
+
     [Fact]
     public void The_court_cards_differ_from_each_other_and_from_the_tens()
     {

@@ -53,8 +53,16 @@ public class RealBuildOutputTests
         using (world)
         {
             var atlas = resMgr.GetAtlas("pokerimg")!;
+            // the four-colour set beside it is not taken for it (an atlas is found by a name containing the one asked)
+            Assert.Equal("pokerimg", atlas.Name);
+            var four = resMgr.GetAtlas(Quorvel.Comfort.CardFaces.FourColour)!;
+            Assert.Equal(Quorvel.Comfort.CardFaces.FourColour, four.Name);
             foreach (var order in Enumerable.Range(1, 52))
-                Assert.NotNull(atlas.GetSprite(order.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            {
+                var name = order.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                Assert.NotNull(atlas.GetSprite(name));
+                Assert.NotNull(four.GetSprite(name));
+            }
             Assert.NotNull(resMgr.GetSprite("pokerimg", "back"));
             Assert.NotNull(resMgr.GetSprite("pokerimg", "deck"));
             var face = atlas.GetSprite("13")!;

@@ -12,7 +12,9 @@ internal sealed class CardAtlasPainter : IAtlasPainter
     {
         if (recipe.CardWidth is < 60 or > 1024 || recipe.CardHeight < recipe.CardWidth || recipe.CardHeight > 2048)
             throw new BuildFailure(context.Show(recipeFile), $"card size {recipe.CardWidth} x {recipe.CardHeight} is not a portrait card between 60 and 1024 pixels wide");
-        var painter = new CardPainter(recipe.CardWidth, recipe.CardHeight) { UseStrokeGlyphs = recipe.StrokeIndices || !CardFonts.CanDrawLetters };
+        var palette = SuitPalette.Named(recipe.Palette)
+            ?? throw new BuildFailure(context.Show(recipeFile), $"unknown palette \"{recipe.Palette}\" ({string.Join(", ", SuitPalette.All.Select(p => p.Name))})");
+        var painter = new CardPainter(recipe.CardWidth, recipe.CardHeight) { UseStrokeGlyphs = recipe.StrokeIndices || !CardFonts.CanDrawLetters, Palette = palette };
         if (!CardFonts.CanDrawLetters)
             context.Notes.Add("warning: no font with Latin letters on this machine; card indices are drawn as strokes (install fonts-dejavu-core for the serif ones)");
         var pictures = Enumerable.Range(1, 52)

@@ -15,6 +15,9 @@ internal sealed class CardPainter(int width, int height)
     /// <summary>Ranks drawn as strokes instead of letters: on by itself when the machine has no usable font.</summary>
     public bool UseStrokeGlyphs { get; init; } = !CardFonts.CanDrawLetters;
 
+    /// <summary>The ink of each suit.</summary>
+    public SuitPalette Palette { get; init; } = SuitPalette.TwoColour;
+
     private float Radius => Width * 0.075f;
 
     public SKBitmap Face(int order)
@@ -32,7 +35,7 @@ internal sealed class CardPainter(int width, int height)
         canvas.Restore();
         if (rank == 1) DrawAce(canvas, suit);
         else if (rank <= 10) DrawPips(canvas, suit, rank);
-        else new CourtPainter(Width, Height).Draw(canvas, suit, rank);
+        else new CourtPainter(Width, Height, Palette).Draw(canvas, suit, rank);
         return bitmap;
     }
 
@@ -74,25 +77,25 @@ internal sealed class CardPainter(int width, int height)
         if (UseStrokeGlyphs)
         {
             textHeight = Width * 0.135f;
-            StrokeGlyphs.Draw(canvas, text, cx, top, textHeight, SuitShapes.ColorOf(suit));
+            StrokeGlyphs.Draw(canvas, text, cx, top, textHeight, Palette.Of(suit));
         }
         else
         {
             using var font = new SKFont(CardFonts.IndexTypeface, Width * 0.19f) { Edging = SKFontEdging.Antialias };
             if (text.Length > 1) font.ScaleX = 0.78f;
-            using var paint = new SKPaint { IsAntialias = true, Color = SuitShapes.ColorOf(suit) };
+            using var paint = new SKPaint { IsAntialias = true, Color = Palette.Of(suit) };
             font.MeasureText(text, out var bounds, paint);
             canvas.DrawText(text, cx, top - bounds.Top, SKTextAlign.Center, font, paint);
             textHeight = bounds.Height;
         }
         var suitSize = Width * 0.13f;
-        SuitShapes.Draw(canvas, suit, cx, top + textHeight + Height * 0.02f + suitSize / 2, suitSize);
+        SuitShapes.Draw(canvas, suit, cx, top + textHeight + Height * 0.02f + suitSize / 2, suitSize, color: Palette.Of(suit));
     }
 
     private void DrawAce(SKCanvas canvas, Suit suit)
     {
         var size = Width * (suit == Suit.Spades ? 0.56f : 0.44f);
-        SuitShapes.Draw(canvas, suit, Width / 2f, Height / 2f, size);
+        SuitShapes.Draw(canvas, suit, Width / 2f, Height / 2f, size, color: Palette.Of(suit));
         if (suit != Suit.Spades) return;
         // The ace of spades carries a thin decorative ring, as printed decks do.
         using var ring = new SKPaint { IsAntialias = true, Color = SuitShapes.Black, Style = SKPaintStyle.Stroke, StrokeWidth = 2 };
@@ -125,7 +128,7 @@ internal sealed class CardPainter(int width, int height)
             var x = col switch { < 0 => left, > 0 => right, _ => Width / 2f };
             var y = top + (bottom - top) * row;
             // Pips below the middle are printed upside down.
-            SuitShapes.Draw(canvas, suit, x, y, pip, upsideDown: row > 0.5f + 1e-3f);
+            SuitShapes.Draw(canvas, suit, x, y, pip, upsideDown: row > 0.5f + 1e-3f, color: Palette.Of(suit));
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Quorvel.AssetBuild.Atlases;
 /// The figure of a jack, queen or king: a framed half-length figure, mirrored head to foot as on
 /// printed court cards. Each rank has its own headwear, hair, robe and emblem.
 /// </summary>
-internal sealed class CourtPainter(int width, int height)
+internal sealed class CourtPainter(int width, int height, SuitPalette palette)
 {
     private static readonly SKColor Gold = new(0xE8, 0xB4, 0x2A);
     private static readonly SKColor Skin = new(0xF6, 0xD2, 0xAE);
@@ -26,7 +26,7 @@ internal sealed class CourtPainter(int width, int height)
         canvas.RotateDegrees(180, width / 2f, height / 2f);
         DrawHalf(canvas, suit, rank, frame);
         canvas.Restore();
-        using var line = new SKPaint { IsAntialias = true, Color = SuitShapes.ColorOf(suit), Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f };
+        using var line = new SKPaint { IsAntialias = true, Color = palette.Of(suit), Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f };
         canvas.DrawRect(frame, line);
         line.StrokeWidth = 1.5f;
         line.Color = Gold;
@@ -79,7 +79,7 @@ internal sealed class CourtPainter(int width, int height)
             canvas.DrawPath(collar, stroke);
         }
         DrawSleeves(canvas, frame, top, h, robe, trim, fill, stroke);
-        DrawBand(canvas, suit, rank, frame, mid, h, trim, fill, stroke);
+        DrawBand(canvas, rank, frame, mid, h, trim, palette.Of(suit), fill, stroke);
         for (var i = 0; i < 4; i++)
         {
             fill.Color = i % 2 == 0 ? Cream : trim;
@@ -126,7 +126,7 @@ internal sealed class CourtPainter(int width, int height)
         var handX = frame.Right - frame.Width * 0.16f;
         canvas.DrawCircle(handX, top + h * 0.74f, w * 0.055f, fill);
         canvas.DrawCircle(handX, top + h * 0.74f, w * 0.055f, stroke);
-        SuitShapes.Draw(canvas, suit, frame.Left + w * 0.14f, top + h * 0.14f, w * 0.17f);
+        SuitShapes.Draw(canvas, suit, frame.Left + w * 0.14f, top + h * 0.14f, w * 0.17f, color: palette.Of(suit));
     }
 
     /// <summary>Sleeves in the trim colour with a cuff, reaching down to the middle of the card.</summary>
@@ -153,13 +153,12 @@ internal sealed class CourtPainter(int width, int height)
     }
 
     /// <summary>A patterned hem along the middle: ermine for the king, lozenges for the queen, checks for the jack.</summary>
-    private static void DrawBand(SKCanvas canvas, Suit suit, int rank, SKRect frame, float mid, float h, SKColor trim, SKPaint fill, SKPaint stroke)
+    private static void DrawBand(SKCanvas canvas, int rank, SKRect frame, float mid, float h, SKColor trim, SKColor accent, SKPaint fill, SKPaint stroke)
     {
         var band = new SKRect(frame.Left, mid - h * 0.1f, frame.Right, mid);
         fill.Color = rank == 13 ? SKColors.White : Cream;
         canvas.DrawRect(band, fill);
         var step = band.Height;
-        var accent = SuitShapes.ColorOf(suit);
         for (var x = band.Left + step / 2; x < band.Right; x += step)
         {
             switch (rank)

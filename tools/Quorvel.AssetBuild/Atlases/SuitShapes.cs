@@ -8,6 +8,7 @@ internal static class SuitShapes
     public static readonly SKColor Red = new(0xC8, 0x10, 0x2E);
     public static readonly SKColor Black = new(0x1B, 0x1B, 0x1F);
 
+    /// <summary>The printed deck's colour of a suit; the court figures' dress follows it in either palette.</summary>
     public static SKColor ColorOf(Suit suit) => suit is Suit.Hearts or Suit.Diamonds ? Red : Black;
 
     /// <summary>The suit of a card order 1-52.</summary>
@@ -16,11 +17,11 @@ internal static class SuitShapes
     /// <summary>The rank of a card order: order mod 13, with 0 read as 13.</summary>
     public static int RankOf(int order) => order % 13 == 0 ? 13 : order % 13;
 
-    /// <summary>Draws a suit centred at (cx, cy), <paramref name="size"/> tall, upside down when asked.</summary>
-    public static void Draw(SKCanvas canvas, Suit suit, float cx, float cy, float size, bool upsideDown = false, SKColor? color = null)
+    /// <summary>Draws a suit centred at (cx, cy), <paramref name="size"/> tall, in the ink given (a palette's), upside down when asked.</summary>
+    public static void Draw(SKCanvas canvas, Suit suit, float cx, float cy, float size, SKColor color, bool upsideDown = false)
     {
         using var path = PathOf(suit);
-        using var paint = new SKPaint { IsAntialias = true, Color = color ?? ColorOf(suit), Style = SKPaintStyle.Fill };
+        using var paint = new SKPaint { IsAntialias = true, Color = color, Style = SKPaintStyle.Fill };
         canvas.Save();
         canvas.Translate(cx, cy);
         if (upsideDown) canvas.RotateDegrees(180);
