@@ -31,12 +31,13 @@ public sealed class SaveCompatibilityTests : IDisposable
         (CardData.SaveCfgName, """{ "JQKOriginalConWinMaxCount": 9, "JQKBe10ConWinMaxCount": 4, "NoTipsConWinMaxCount": 3, "FindWrongCount": 2, "NoTips10SecWinCount": 5, "WinCount": 41, "useJokerCount": 1, "useFractionCount": 6, "Version": 1 }"""),
     ];
 
-    // The members each of the five records has always saved.
+    // The members each of the five records saves: what it has always saved, and for the settings the
+    // comfort choices, which an older build ignores like any member it does not know.
     private static readonly Dictionary<string, string[]> DesignMembers = new()
     {
         [MainViewData.SaveCfgName] = ["IsFirstLogin", "LastLoginTime", "Version", "curSelectGuanka", "curSelectLevel", "rewardADCount", "selelct2level"],
         [AchieveViewData.SaveCfgName] = ["Version", "achieveState", "allScore", "dwGeted", "xwGeted"],
-        [SettingViewData.SaveCfgName] = ["Version", "jqkSelectIndex"],
+        [SettingViewData.SaveCfgName] = ["Version", "fourColourDeck", "jqkSelectIndex", "largerText", "pauseClockOnFocusLoss", "reducedMotion"],
         [CardData.SaveCfgName] = ["FindWrongCount", "JQKBe10ConWinMaxCount", "JQKOriginalConWinMaxCount", "NoTips10SecWinCount", "NoTipsConWinMaxCount", "Version", "WinCount", "useFractionCount", "useJokerCount"],
     };
 
