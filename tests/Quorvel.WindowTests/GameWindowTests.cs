@@ -73,8 +73,8 @@ public class GameWindowTests(XvfbServer screen)
             var share = picture.Share(g.X + tx, g.Y + ty, tw, th, label, tolerance: 60);
             Assert.True(share is > 0.04 and < 0.6, $"label of {name}: {share:P0} of its box in the label colour");
         }
-        // The advert button below them is never shown: the felt shows there.
-        var (ax, ay) = places.Point(340, 1750);
+        // The advert button below them is never shown: the felt shows at its foot, below the row of the daily challenge.
+        var (ax, ay) = places.Point(340, 1800);
         Assert.True(Felt(picture.At(g.X + ax, g.Y + ay)), "below the menu: " + picture.Describe(g.X + ax, g.Y + ay));
         Assert.Contains(game.Lines, l => l.Contains("LoadAB: AssetBundle Load abPath = ", StringComparison.Ordinal) && l.EndsWith("/main", StringComparison.Ordinal));
     }

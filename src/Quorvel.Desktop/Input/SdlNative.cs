@@ -6,7 +6,7 @@ namespace Quorvel.Desktop.Input;
 /// <summary>
 /// The few SDL2 calls the host makes itself, on the same SDL library MonoGame loaded (the same
 /// file, so the same instance): an event watch, so no press or release is lost between MonoGame's
-/// once-a-frame polls, and the window flags.
+/// once-a-frame polls, the window flags, and the clipboard.
 /// </summary>
 internal static unsafe partial class SdlNative
 {
@@ -43,6 +43,12 @@ internal static unsafe partial class SdlNative
 
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowID")]
     public static partial uint GetWindowId(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetClipboardText", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int SetClipboardText(string text);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetError")]
+    public static partial IntPtr GetError();
 
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
     {

@@ -58,7 +58,7 @@ public sealed class DesktopHost : IDisposable
 
         Audio = new MonoGameAudioBackend(Console, SoundDeviceProbe.WhyNoDevice());
         StartupTrace.Mark("audio ready");
-        var app = new ApplicationServices(dataDir, ApplicationServices.DefaultStreamingAssetsPath(), Version());
+        var app = new ApplicationServices(dataDir, ApplicationServices.DefaultStreamingAssetsPath(), Version()) { Clipboard = new Input.SdlClipboard() };
         Runtime = new EngineRuntime(new EngineServices(Clock, wallClock, options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy(), Console, Audio, app));
         StartupTrace.Mark("engine built");
     }

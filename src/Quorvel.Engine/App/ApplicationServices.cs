@@ -20,6 +20,9 @@ public sealed class ApplicationServices
 
     public string Version { get; set; }
 
+    /// <summary>The clipboard; a desktop host puts in the system's, otherwise it is the process's own.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>Always false here: there is no editor, the game is always playing.</summary>
     public bool IsEditor => false;
 

@@ -18,6 +18,7 @@ public static class TagForView
     public const string MessageView = "message";
     public const string SettingView = "setting";
     public const string SelectcardView = "selectcard";
+    public const string DailyView = "daily";
     public const string SolutionsView = "solutions";
 
     public const string EditorResPathRoot = "Assets/Res/ui/prefab/";
@@ -36,6 +37,7 @@ public static class TagForView
         [MessageView] = "message/message.prefab",
         [SettingView] = "setting/setting.prefab",
         [SelectcardView] = "selectcard/selectcard.prefab",
+        [DailyView] = "daily/daily.prefab",
         [SolutionsView] = "solutions/solutions.prefab",
     };
 

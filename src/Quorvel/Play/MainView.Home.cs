@@ -75,7 +75,7 @@ public partial class MainView
     /// <summary>The pass, streak and win counters are shown exactly in a normal game.</summary>
     public void ShowGameInfo()
     {
-        var show = !Frame.StartUp.ChanModel;
+        var show = !Frame.StartUp.ChanModel && dailyRun == null;
         text_passcount?.SceneObject.SetActive(show);
         text_conwincount?.SceneObject.SetActive(show);
         text_wincount?.SceneObject.SetActive(show);
@@ -85,7 +85,8 @@ public partial class MainView
     public void UpdateJQKInfo()
     {
         if (text_jqk == null) return;
-        text_jqk.Content = Data.DataOpera.Instance.settingViewData.jqkSelectIndex == 1 ? "JQK值:10" : "JQK值:11、12、13";
+        // The daily challenge deals the same values to everyone, whatever the setting.
+        text_jqk.Content = Data.DataOpera.Instance.settingViewData.jqkSelectIndex == 1 && dailyRun == null ? "JQK值:10" : "JQK值:11、12、13";
     }
 
     public void UpdateByClear()
@@ -106,8 +107,8 @@ public partial class MainView
         selfData.curSelectGuanka = 3;
         gameselect?.SetActive(false);
         btn_pause?.SceneObject.SetActive(true);
-        btn_adReward?.SceneObject.SetActive(!Frame.StartUp.ChanModel);
-        img_ad?.SetActive(!Frame.StartUp.ChanModel);
+        btn_adReward?.SceneObject.SetActive(!Frame.StartUp.ChanModel && dailyRun == null);
+        img_ad?.SetActive(!Frame.StartUp.ChanModel && dailyRun == null);
         TerrainRoot?.SetActive(true);
         gameinfo?.SetActive(true);
         ShowBtnMask();
@@ -133,6 +134,7 @@ public partial class MainView
         imgcard?.SetActive(false);
         UpdateByClear();
         BackHomeResetPlay();
+        LeaveDailyRun();
     }
 
     /// <summary>Shows the home menu with its buttons back where they were recorded.</summary>
@@ -141,6 +143,7 @@ public partial class MainView
         gameselect?.SetActive(true);
         if (beginGameAnimation != null) beginGameAnimation.Enabled = false;
         for (var i = 0; i < btnSelList.Count && i < btnSelPos.Count; i++) btnSelList[i].Rect.Position = btnSelPos[i];
+        if (moreMenu != null) moreMenu.Rect.Position = moreMenuPos;
         if (beginGameAnimation != null) beginGameAnimation.Enabled = true;
     }
 

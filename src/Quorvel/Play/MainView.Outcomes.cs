@@ -49,6 +49,7 @@ public partial class MainView
         }
         DestroyCalTimeCountTimer();
         DestroyBtnRewardStateTimer();
+        QuestionEnded(isTimeOut ? QuestionOutcome.TimedOut : QuestionOutcome.Skipped);
         CloseSelectCardView();
         ClearConWinCount();
         BtnReturnClick();
@@ -74,13 +75,17 @@ public partial class MainView
         var values = Deck?.GetCardsRealNum() ?? [];
         if (Cal24.FindSolutions(values, out var solutions))
         {
+            QuestionEnded(QuestionOutcome.ClaimWrong);
             UpdateTextTips("有解:" + solutions[0], -1);
             ClearConWinCount();
             UpdateByPass();
         }
         else
         {
-            cardData.RecordFindWrongCount(out var reached);
+            QuestionEnded(QuestionOutcome.ClaimRight);
+            // The daily challenge's hands stay out of the lifetime statistics.
+            var reached = false;
+            if (dailyRun == null) cardData.RecordFindWrongCount(out reached);
             if (!reached) FlyTip("判断正确");
             UpdateByWinOnce(answerTime);
         }

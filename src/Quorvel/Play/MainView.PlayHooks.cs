@@ -47,4 +47,10 @@ public partial class MainView
 
     /// <summary>The before-game rewarded video, which the menu never shows.</summary>
     private partial void StartBeforeGameAd();
+
+    /// <summary>A question's cards lie face up: its clock starts.</summary>
+    private partial void QuestionBegan();
+
+    /// <summary>A question ended with this outcome (going home mid-question ends none).</summary>
+    private partial void QuestionEnded(QuestionOutcome outcome);
 }

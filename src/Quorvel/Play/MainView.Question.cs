@@ -28,6 +28,7 @@ public partial class MainView
         questionOpen = true;
         stepPending = false;
         timeOutWaiting = false;
+        QuestionBegan();
     }
 
     /// <summary>

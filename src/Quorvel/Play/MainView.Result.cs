@@ -58,6 +58,7 @@ public partial class MainView
         if (!Frame.StartUp.ChanModel) Deck?.SetTime(answerTime);
         DestroyCalTimeCountTimer();
         DestroyBtnRewardStateTimer();
+        QuestionEnded(QuestionOutcome.Won);
         var index = Array.IndexOf(btnCard, last);
         CodeAni.CodeAniScale(last.SceneObject, InThisQuestion(() =>
         {

@@ -16,6 +16,11 @@ public partial class MainView
         DestroyCalTimeCountTimer();
         var timer = Timer.createTimer(CalTimeCountTimerName);
         calTimeCountTimer = timer;
+        if (dailyRun != null)
+        {
+            StartDailyClock(timer);
+            return;
+        }
         timer.startTiming(isDownNow: true, onCompleted: () => TimesUp(timer), update: ShowTimeLeft,
             isIgnoreTimeScale: false, isRepeate: false, isDestory: true, isEnd: false, timeTarget: CardMgr.TimeForOneQuestion, offsetTime: 0, isTimer: true);
     }
@@ -59,7 +64,7 @@ public partial class MainView
 
     public void UpdateByWinOnce(int answerTime)
     {
-        if (Frame.StartUp.ChanModel) return;
+        if (Frame.StartUp.ChanModel || dailyRun != null) return;
         conwincount++;
         wincount++;
         var isNew = cardData.RecordConMaxWinCount(conwincount, clickTips, isJokerReplace, isUseFraction, answerTime, out _);
@@ -70,7 +75,7 @@ public partial class MainView
 
     public void UpdateByPass()
     {
-        if (Frame.StartUp.ChanModel) return;
+        if (Frame.StartUp.ChanModel || dailyRun != null) return;
         passcount++;
         if (text_passcount != null) text_passcount.Content = "跳过:" + passcount;
     }

@@ -28,7 +28,7 @@ public sealed class PlayKeys : KeyReceiver
         if (number < 1) return false;
         if (view.MenuLeaving) return true;
         // the order a player reads them in, as the arrows go
-        var visible = view.menuFocus?.Buttons.Where(view.btnSelList.Contains).ToList() ?? [];
+        var visible = view.menuFocus?.Buttons.Where(b => view.btnSelList.Contains(b) || view.moreMenuButtons.Contains(b)).ToList() ?? [];
         if (number > visible.Count) return false;
         Press(press, visible[number - 1]);
         return true;

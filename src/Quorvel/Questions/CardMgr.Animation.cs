@@ -67,6 +67,7 @@ public partial class CardMgr
     {
         // A timer of a game the player has left finds no deck: there is nothing to deal.
         if (cards == null) return;
+        if (StackedDealsDone()) return;
         if (!DrawCrad()) return;
         drawcardroot?.SetActive(true);
         if (DeckSize - pointer < getCardCount) MainViewOrNull()?.HideImgCard();
@@ -97,6 +98,7 @@ public partial class CardMgr
     public void BackHomeReset()
     {
         cards = null;
+        ForgetStacked();
         pointer = 0;
         curCardsList.Clear();
         DestroyTextCardList();

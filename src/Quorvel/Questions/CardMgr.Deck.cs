@@ -13,6 +13,11 @@ public partial class CardMgr
     /// <summary>A fresh deck of the orders 1 to 52 in an unbiased random order.</summary>
     public void Shuffle()
     {
+        if (StackedDeck() is { } stacked)
+        {
+            cards = stacked;
+            return;
+        }
         cards = new int[DeckSize];
         for (var i = 0; i < DeckSize; i++) cards[i] = i + 1;
         // Fisher-Yates: position i swaps with a uniform pick from i to the end, so every order is
@@ -52,6 +57,7 @@ public partial class CardMgr
         recordCardHard.Clear();
         recordCardHard.SetCardNums(GetCardsRealNum());
         pointer += getCardCount;
+        if (stackedDealsLeft > 0) stackedDealsLeft--;
         ResetCurCardList();
         LogHelp.xLog("RealDrawCrad: getCards:" + string.Join(" ", getCards) + ",pointer=" + pointer);
     }
@@ -79,10 +85,10 @@ public partial class CardMgr
         return rank == 0 ? 13 : rank;
     }
 
-    /// <summary>J, Q and K count 10 when the player's setting says so.</summary>
+    /// <summary>J, Q and K count 10 when the player's setting says so, except in a laid-out deal.</summary>
     public int GetValueIfJQK(int value)
     {
-        if (value is >= 11 and <= 13 && DataOpera.Instance.settingViewData.jqkSelectIndex == 1) return 10;
+        if (value is >= 11 and <= 13 && !IsStacked && DataOpera.Instance.settingViewData.jqkSelectIndex == 1) return 10;
         return value;
     }
 

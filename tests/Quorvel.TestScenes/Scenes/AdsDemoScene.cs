@@ -12,5 +12,7 @@ public static class AdsDemoScene
     {
         var button = view.btnSelList.Find(b => b.SceneObject.Name == "btn_sel7");
         button?.SceneObject.SetActive(true);
+        // The advert button takes the place of the row below the menu.
+        view.moreMenu?.SetActive(false);
     });
 }

@@ -81,6 +81,28 @@ public sealed class PlayWorld : IDisposable
         Host.StepRealSeconds(0.7);
     }
 
+    /// <summary>Plays the solver's first solution of the cards on the table, step by step as a player clicks it.</summary>
+    public void Solve()
+    {
+        var values = Deck.GetCardsRealNum();
+        Assert.True(Cal24.FindSolutions(values, out var solutions), "no solution for " + string.Join(",", values));
+        var used = new bool[values.Length];
+        int Index(Quorvel.Play.Autoplay.SolutionOperand operand)
+        {
+            // The result of step k is the card button made k-th after the dealt ones.
+            if (!operand.IsCard) return values.Length + operand.FromStep;
+            for (var i = 0; i < values.Length; i++)
+            {
+                if (used[i] || values[i] != operand.Value) continue;
+                used[i] = true;
+                return i;
+            }
+            throw new InvalidOperationException("no dealt card is worth " + operand.Value);
+        }
+        foreach (var step in Quorvel.Play.Autoplay.SolutionPlan.Parse(solutions[0]))
+            Step(Index(step.Left), "+-*/"[step.Operator], Index(step.Right));
+    }
+
     public IReadOnlyList<SceneObject> ResultCards() =>
         Find("")!.Children.Where(c => c.ActiveInHierarchy && c.Name.StartsWith("textCard_", StringComparison.Ordinal)).ToList();
 
