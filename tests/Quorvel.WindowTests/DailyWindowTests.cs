@@ -31,9 +31,7 @@ public class DailyWindowTests(XvfbServer screen)
     [Fact]
     public void The_menus_daily_button_runs_the_five_hands_and_the_result_is_kept_and_copied()
     {
-        using var game = GameProcess.Start(screen.Display, ["--window", $"{Width}x{Height}"]);
-        game.WaitForWindow();
-        game.WaitForLine("window: first frame drawn");
+        using var game = PlayerLogin.StartAndEnter(screen.Display, Width, Height);
         var design = new DesignScreen(Width, Height);
 
         // The row below the menu, clear of the design's buttons above it.
