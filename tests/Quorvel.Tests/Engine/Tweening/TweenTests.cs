@@ -51,6 +51,36 @@ public class TweenTests
     }
 
     [Fact]
+    public void Carried_moves_go_on_between_the_carried_places_and_leave_other_tweens_alone()
+    {
+        using var host = new HeadlessHost { FrameTime = 0.05 };
+        host.Runtime.Tweens.DefaultEase = Ease.Linear;
+        var rect = new SceneObject(host.Runtime, "card").Rect;
+        var move = rect.MoveTo(new Vector3(100, 0, 0), 1.0);
+        var scale = rect.ScaleTo(2f, 1.0);
+        var later = new SceneObject(host.Runtime, "later").Rect;
+        var delayed = (ValueTween<Vector3>)later.MoveTo(new Vector3(50, 0, 0), 0.5).SetDelay(2);
+        host.StepFrames(5);
+        Assert.Equal(25f, rect.Position.X, 3);
+
+        // The world doubles: half-way from 0 to 100 becomes half-way from 0 to 200.
+        static Vector3 Double(Vector3 v) => v * 2;
+        Assert.Equal(1, rect.CarryMoves(Double));
+        Assert.Equal(1, later.CarryMoves(Double));
+        host.StepFrames(5);
+        Assert.Equal(100f, rect.Position.X, 3);
+        host.StepFrames(10);
+        Assert.Equal(200f, rect.Position.X, 3);
+        Assert.Equal(new Vector3(2), rect.LocalScale);
+
+        // Not started when carried: it still starts from where its object is, towards the carried end.
+        later.Position = new Vector3(10, 0, 0);
+        host.StepFrames(30);
+        Assert.True(delayed.IsComplete);
+        Assert.Equal((new Vector3(10, 0, 0), 100f), (delayed.Start, later.Position.X));
+    }
+
+    [Fact]
     public void A_tween_at_time_scale_0_stands_still_unless_it_ignores_the_time_scale()
     {
         using var host = new HeadlessHost();
