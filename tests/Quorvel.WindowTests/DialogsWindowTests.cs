@@ -42,10 +42,13 @@ public class DialogsWindowTests(XvfbServer screen)
     }
 
     /// <summary>Share of gold pixels in the strip just left of a choice button, where the marker's frame lies when it is there (the yellow button face is not gold enough to count).</summary>
+    // The design height of the card-value choice, the first row of the settings panel.
+    private const float JqkRowY = 600;
+
     private double MarkerShare(Func<int, int, (byte, byte, byte)> at, float buttonX)
     {
-        var (x0, y0) = places.Point(buttonX - 185, 900);
-        var (x1, y1) = places.Point(buttonX - 172, 1040);
+        var (x0, y0) = places.Point(buttonX - 185, JqkRowY - 70);
+        var (x1, y1) = places.Point(buttonX - 172, JqkRowY + 70);
         var gold = 0;
         var all = 0;
         for (var y = y0; y <= y1; y++)
@@ -87,11 +90,11 @@ public class DialogsWindowTests(XvfbServer screen)
 
         // 设置: the marker on the first choice (11, 12, 13); choosing 10 slides it over.
         Click(game, 540, 1580);
-        var setting = GrabWhen(game, "dialogs-setting", at => At(at, 540, 600, Cream) && MarkerShare(at, 355) > 0.05);
+        var setting = GrabWhen(game, "dialogs-setting", at => At(at, 150, 330, Cream) && MarkerShare(at, 355) > 0.05);
         Assert.True(MarkerShare(setting, 355) > 0.05, "marker on the first choice");
         Assert.True(MarkerShare(setting, 725) < 0.01, "no marker on the second choice");
         Assert.Equal("", CloseHintCheck.Problems(ByDesign(setting)));
-        Click(game, 725, 970);
+        Click(game, 725, JqkRowY);
         var chosen = GrabWhen(game, "dialogs-setting-chosen", at => MarkerShare(at, 725) > 0.05);
         Assert.True(MarkerShare(chosen, 725) > 0.05, "marker on the second choice");
         Assert.True(MarkerShare(chosen, 355) < 0.01, "marker gone from the first choice");

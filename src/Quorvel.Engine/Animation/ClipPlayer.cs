@@ -17,6 +17,7 @@ public sealed class ClipPlayer : Component, IClipDriver
     private readonly ClipPlayback playback = new();
     private readonly Func<int, bool> stillPlaying;
     private bool playing;
+    private bool atOnce;
 
     public ClipPlayer() => stillPlaying = version => playing && version == playback.Version && IsActiveAndEnabled;
 
@@ -51,6 +52,18 @@ public sealed class ClipPlayer : Component, IClipDriver
         }
         playback.Start(clip);
         playing = true;
+        atOnce = false;
+        return true;
+    }
+
+    /// <summary>
+    /// Starts the clip and plays all of it at the next animation step: the end pose shows and every
+    /// event is called in order, as a whole play in one long frame would. A looping clip plays as usual.
+    /// </summary>
+    public bool PlayAtOnce()
+    {
+        if (!Play()) return false;
+        atOnce = true;
         return true;
     }
 
@@ -83,7 +96,16 @@ public sealed class ClipPlayer : Component, IClipDriver
     {
         if (!playing) return;
         var version = playback.Version;
-        playback.Step(ignoreTimeScale ? realDelta : gameDelta, SceneObject, stillPlaying);
+        var delta = ignoreTimeScale ? realDelta : gameDelta;
+        if (atOnce && playback.Clip is { Loops: false } whole)
+        {
+            atOnce = false;
+            // the start's own step (the pose and events at 0), then the rest
+            if (playback.Fresh) playback.Step(0, SceneObject, stillPlaying);
+            if (!stillPlaying(version)) return;
+            delta = whole.Length;
+        }
+        playback.Step(delta, SceneObject, stillPlaying);
         if (version == playback.Version && playback.Clip is { Loops: false } && playback.Ended) playing = false;
     }
 }

@@ -46,7 +46,7 @@ public class CompSelect : Component
         if (imgSelect != null)
         {
             imgSelect.Rect.KillTweens();
-            imgSelect.Rect.MoveTo(btnPos[index], MarkerMoveSeconds);
+            imgSelect.Rect.MoveTo(btnPos[index], Comfort.ComfortSettings.Motion(MarkerMoveSeconds));
         }
         selectIndex = index;
         icb?.Invoke(index);

@@ -5,7 +5,7 @@ using Quorvel.Engine.Ui;
 
 namespace Quorvel.CommonUi;
 
-/// <summary>Draws fly tips: the text on a small background that rises, fades in, holds and fades out.</summary>
+/// <summary>Draws fly tips: the text on a small background that rises, fades in, holds and fades out (with reduced motion it does not rise).</summary>
 public class TextMovedByTween : Component
 {
     public const float Rise = 350f;
@@ -44,6 +44,8 @@ public class TextMovedByTween : Component
         var rect = picture.Rect;
         // The rise is in design units: world units are window pixels, so it scales with the canvas.
         var endY = rect.Position.Y + Rise * Runtime.Screen.ScaleFactor;
+        // With reduced motion the tip starts where it would rise to: it only fades, for as long.
+        if (Comfort.ComfortSettings.ReducedMotion) rect.Position = rect.Position with { Y = endY };
         Runtime.Tweens.Sequence()
             .Append(rect.MoveYTo(endY, 0.5))
             .Join(picture.FadeTo(1, 0.2))

@@ -64,7 +64,7 @@ public partial class MainView
         {
             UpdateByWinOnce(answerTime);
             var home = index >= 0 ? btnCardPos[index] : last.Rect.Position;
-            if (!last.SceneObject.IsDestroyed) last.Rect.MoveTo(new Vector3(2 * last.Runtime.Screen.Width, home.Y, home.Z), MoveTime);
+            if (!last.SceneObject.IsDestroyed) last.Rect.MoveTo(new Vector3(2 * last.Runtime.Screen.Width, home.Y, home.Z), TweenTime);
             OneShot.Real("winOnceTimer", 0.4f, InThisQuestion(NextCardByWin));
         }).Invoke);
     }

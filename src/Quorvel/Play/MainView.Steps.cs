@@ -12,6 +12,9 @@ public partial class MainView
 {
     public const float MoveTime = 0.3f;
 
+    /// <summary>How long a card or operator takes to get where it goes: none with reduced motion, while the steps still wait <see cref="MoveTime"/>.</summary>
+    private static double TweenTime => Comfort.ComfortSettings.Motion(MoveTime);
+
     private int DealtCount => btnCard.Length - 3;
 
     private partial void BtnCardClick(int index)
@@ -59,7 +62,7 @@ public partial class MainView
         else
         {
             if (calFlagIndex != -1) TweenOperatorHome(calFlagIndex);
-            btnFlagCal[index]?.Rect.MoveTo(calMidPos, MoveTime);
+            btnFlagCal[index]?.Rect.MoveTo(calMidPos, TweenTime);
             calFlagIndex = index;
         }
         CalResult();
@@ -112,9 +115,9 @@ public partial class MainView
         foreach (var index in new[] { left, right })
         {
             var rect = btnCard[index]!.Rect;
-            rect.MoveTo(btnCardPos[left], MoveTime);
-            rect.ScaleTo(btnCardScale[index], MoveTime);
-            rect.RotateLocalTo(btnCardRotate[left], MoveTime);
+            rect.MoveTo(btnCardPos[left], TweenTime);
+            rect.ScaleTo(btnCardScale[index], TweenTime);
+            rect.RotateLocalTo(btnCardRotate[left], TweenTime);
         }
         OneShot.Real("CalResultAniTimer", MoveTime, InThisQuestion(() =>
         {
@@ -158,20 +161,20 @@ public partial class MainView
     {
         var rect = btnCard[index]?.Rect;
         if (rect == null) return;
-        rect.MoveTo(btnCardPos[index], MoveTime);
-        rect.ScaleTo(btnCardScale[index], MoveTime);
-        rect.RotateLocalTo(btnCardRotate[index], MoveTime);
+        rect.MoveTo(btnCardPos[index], TweenTime);
+        rect.ScaleTo(btnCardScale[index], TweenTime);
+        rect.RotateLocalTo(btnCardRotate[index], TweenTime);
     }
 
     private void TweenCardToSlot(int index, Vector3 slot)
     {
         var rect = btnCard[index]!.Rect;
-        rect.MoveTo(slot, MoveTime);
-        rect.ScaleTo(index < DealtCount ? calScale : calResultScale, MoveTime);
-        rect.RotateLocalTo(Vector3.Zero, MoveTime);
+        rect.MoveTo(slot, TweenTime);
+        rect.ScaleTo(index < DealtCount ? calScale : calResultScale, TweenTime);
+        rect.RotateLocalTo(Vector3.Zero, TweenTime);
     }
 
-    private void TweenOperatorHome(int index) => btnFlagCal[index]?.Rect.MoveTo(btnFlagCalPos[index], MoveTime);
+    private void TweenOperatorHome(int index) => btnFlagCal[index]?.Rect.MoveTo(btnFlagCalPos[index], TweenTime);
 
     /// <summary>A chosen operator goes back to its place and is no longer chosen.</summary>
     private void TweenOperatorBack()

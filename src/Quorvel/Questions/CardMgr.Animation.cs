@@ -38,8 +38,10 @@ public partial class CardMgr
         if (washcardroot == null) return;
         washcardroot.SetActive(true);
         var clip = washcardroot.GetComponent<ClipPlayer>();
-        if (clip != null) clip.Play();
-        else LogHelp.xLogError("error: the wash root has no clip to play");
+        if (clip == null) LogHelp.xLogError("error: the wash root has no clip to play");
+        // with reduced motion the riffle is not seen: its end (and the deal it starts) comes at the next step
+        else if (Comfort.ComfortSettings.ReducedMotion) clip.PlayAtOnce();
+        else clip.Play();
     }
 
     /// <summary>The end of the wash clip.</summary>

@@ -42,12 +42,16 @@ public static class CodeAni
     /// <summary>Grows the object to twice its size, shrinks it back from 0.5 s on, and calls back at 0.8 s.</summary>
     public static void CodeAniScale(Engine.Scene.SceneObject target, NoParamCallBack? callback)
     {
-        var scale = target.Rect.LocalScale;
-        target.Rect.ScaleTo(new Vector3(2, 2, 2), 0.3);
-        OneShot.Real("codeAniScaleTimer", 0.5f, () =>
+        // With reduced motion the card keeps its size; the win still waits as long.
+        if (!Comfort.ComfortSettings.ReducedMotion)
         {
-            if (!target.IsDestroyed) target.Rect.ScaleTo(scale, 0.1);
-        });
+            var scale = target.Rect.LocalScale;
+            target.Rect.ScaleTo(new Vector3(2, 2, 2), 0.3);
+            OneShot.Real("codeAniScaleTimer", 0.5f, () =>
+            {
+                if (!target.IsDestroyed) target.Rect.ScaleTo(scale, 0.1);
+            });
+        }
         OneShot.Real("cbTimer", 0.8f, () => callback?.Invoke());
     }
 

@@ -66,6 +66,26 @@ public class ClipEventTests
     }
 
     [Fact]
+    public void A_clip_played_at_once_calls_every_event_in_order_and_ends_at_the_next_step()
+    {
+        using var host = new HeadlessHost();
+        var (player, listener) = Setup(host, BeginGame);
+        Assert.True(player.PlayAtOnce());
+        Assert.Empty(listener.Log);
+
+        host.StepFrame();
+        Assert.Equal(["mid", "done"], listener.Log);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(-1200f, player.Rect.LocalPosition.X, 3);
+
+        // a plain play afterwards takes its time again
+        player.Play();
+        host.StepFrames(3);
+        Assert.Equal(["mid", "done"], listener.Log);
+        Assert.True(player.IsPlaying);
+    }
+
+    [Fact]
     public void Events_reach_every_component_with_the_method_and_convert_the_argument()
     {
         using var host = new HeadlessHost();
