@@ -5,8 +5,8 @@ namespace Quorvel.Desktop.Input;
 
 /// <summary>
 /// Turns window events into the engine's input events (pointer positions in game-area pixels,
-/// through the letterbox) and remembers the window requests (minimise, restore, close) for the
-/// host to act on at the start of the next frame.
+/// through the letterbox) and remembers the window requests (minimise, restore, close, full screen
+/// by F11 or Alt+Enter) for the host to act on at the start of the next frame.
 /// </summary>
 public sealed class HostInput(InputQueue queue) : IWindowEventSink
 {
@@ -48,13 +48,30 @@ public sealed class HostInput(InputQueue queue) : IWindowEventSink
 
     public void Wheel(float notches) => queue.Wheel(LastX, LastY, notches);
 
-    public void KeyChanged(bool down, int scancode, int keycode, bool shift, bool repeat)
+    /// <summary>F11 and Alt+Enter presses not yet taken: each asks to switch between full screen and a window.</summary>
+    public int FullScreenSwitches { get; private set; }
+
+    /// <summary>Takes one switch request, if any.</summary>
+    public bool TakeFullScreenSwitch()
+    {
+        if (FullScreenSwitches == 0) return false;
+        FullScreenSwitches--;
+        return true;
+    }
+
+    public void KeyChanged(bool down, int scancode, int keycode, bool shift, bool repeat, bool alt = false)
     {
         if (down)
         {
             if (repeat) return;
             var key = KeyMap.FromSdl(keycode, shift);
             if (key == Key.None) return;
+            // the window's own keys: the game never sees them, so Alt+Enter presses no button
+            if (key == Key.F11 || (alt && key == Key.Enter))
+            {
+                FullScreenSwitches++;
+                return;
+            }
             downKeys[scancode] = key;
             queue.KeyDown(key);
         }

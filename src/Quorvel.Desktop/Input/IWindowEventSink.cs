@@ -11,8 +11,8 @@ public interface IWindowEventSink
     /// <summary>Wheel notches, positive away from the user.</summary>
     void Wheel(float notches);
 
-    /// <summary>A key went down or up, as the window system's key code with the shift state.</summary>
-    void KeyChanged(bool down, int scancode, int keycode, bool shift, bool repeat);
+    /// <summary>A key went down or up, as the window system's key code with the shift and alt states.</summary>
+    void KeyChanged(bool down, int scancode, int keycode, bool shift, bool repeat, bool alt = false);
 
     void Minimized();
 

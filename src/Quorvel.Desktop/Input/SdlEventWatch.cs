@@ -71,7 +71,7 @@ internal sealed unsafe class SdlEventWatch : IDisposable
                 break;
             case SdlNative.EventKeyDown or SdlNative.EventKeyUp:
                 var mod = *(ushort*)(e + 24);
-                sink.KeyChanged(type == SdlNative.EventKeyDown, *(int*)(e + 16), *(int*)(e + 20), (mod & 0x3) != 0, e[13] != 0);
+                sink.KeyChanged(type == SdlNative.EventKeyDown, *(int*)(e + 16), *(int*)(e + 20), (mod & 0x3) != 0, e[13] != 0, (mod & 0x300) != 0);
                 break;
             case SdlNative.EventWindow:
                 switch (e[12])

@@ -6,7 +6,7 @@ namespace Quorvel.Desktop.Input;
 /// <summary>
 /// The few SDL2 calls the host makes itself, on the same SDL library MonoGame loaded (the same
 /// file, so the same instance): an event watch, so no press or release is lost between MonoGame's
-/// once-a-frame polls, the window flags, and the clipboard.
+/// once-a-frame polls, the window flags, the clipboard, the screens' places and the window icon.
 /// </summary>
 internal static unsafe partial class SdlNative
 {
@@ -49,6 +49,38 @@ internal static unsafe partial class SdlNative
 
     [LibraryImport(Library, EntryPoint = "SDL_GetError")]
     public static partial IntPtr GetError();
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetNumVideoDisplays")]
+    public static partial int GetNumVideoDisplays();
+
+    /// <summary>Fills x, y, width and height of the display; 0 on success.</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_GetDisplayBounds")]
+    public static partial int GetDisplayBounds(int display, int* rect);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowIcon")]
+    public static partial void SetWindowIcon(IntPtr window, IntPtr surface);
+
+    [LibraryImport(Library, EntryPoint = "SDL_CreateRGBSurfaceWithFormatFrom")]
+    public static partial IntPtr CreateRgbSurfaceWithFormatFrom(byte* pixels, int width, int height, int depth, int pitch, uint format);
+
+    [LibraryImport(Library, EntryPoint = "SDL_FreeSurface")]
+    public static partial void FreeSurface(IntPtr surface);
+
+    /// <summary>SDL_PIXELFORMAT_ABGR8888: bytes R, G, B, A in memory on a little-endian machine.</summary>
+    public const uint PixelFormatRgba32 = 0x16762004;
+
+    /// <summary>The desktop's screens; empty when SDL cannot say.</summary>
+    public static List<Window.ScreenArea> Displays()
+    {
+        var screens = new List<Window.ScreenArea>();
+        var count = GetNumVideoDisplays();
+        var rect = stackalloc int[4];
+        for (var i = 0; i < count; i++)
+        {
+            if (GetDisplayBounds(i, rect) == 0 && rect[2] > 0 && rect[3] > 0) screens.Add(new Window.ScreenArea(rect[0], rect[1], rect[2], rect[3]));
+        }
+        return screens;
+    }
 
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
     {

@@ -13,7 +13,8 @@ namespace Quorvel.Desktop.Window;
 /// The MonoGame window: a thin adapter that steps the engine once per frame exactly as the
 /// headless host does (<see cref="EngineRuntime.Step"/>, then <see cref="EngineRuntime.Render"/>),
 /// keeps the screen size and the letterbox current, turns minimise, restore and close into the
-/// engine's notices, and takes the screenshot and the figures the command line asked for.
+/// engine's notices, keeps the window's habits (<see cref="WindowHabits"/>), and takes the
+/// screenshot and the figures the command line asked for.
 /// </summary>
 internal sealed class DesktopGame : XnaGame
 {
@@ -25,6 +26,7 @@ internal sealed class DesktopGame : XnaGame
     private readonly ScreenshotWriter? screenshot;
     private readonly List<PosixSignalRegistration> signals = [];
     private readonly PolledMouse polled;
+    private readonly WindowHabits habits;
     private SdlEventWatch? watch;
     private MonoGameRenderBackend? backend;
     private Letterbox area;
@@ -33,6 +35,7 @@ internal sealed class DesktopGame : XnaGame
     private double updateSeconds;
     private bool quitNotified;
     private bool firstDrawn;
+    private bool minimised;
     private volatile bool signalled;
 
     public DesktopGame(DesktopHost host)
@@ -53,6 +56,7 @@ internal sealed class DesktopGame : XnaGame
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Quorvel";
+        habits = new WindowHabits(graphics, Window, host.Console, DesktopHost.DataDir(options));
         input = new HostInput(host.Runtime.Input);
         polled = new PolledMouse(input);
         pacer = new FramePacer(host.Clock, Thread.Sleep);
@@ -65,7 +69,8 @@ internal sealed class DesktopGame : XnaGame
     {
         StartupTrace.Mark("graphics device made");
         base.Initialize();
-        if (host.Options.Window == null) FitDefaultWindowToDisplay();
+        // --window asks for a size for this run; otherwise the window opens as it was last time
+        if (host.Options.Window == null && !habits.Restore()) FitDefaultWindowToDisplay();
         watch = SdlEventWatch.TryInstall(input, out var failure);
         if (watch == null) host.Console.Warning($"input: cannot watch window events ({failure}); reading the mouse once a frame, so very fast clicks may be missed");
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
@@ -118,8 +123,14 @@ internal sealed class DesktopGame : XnaGame
             StartupTrace.Mark("first update");
         }
         if (watch == null) polled.Poll();
+        while (input.TakeFullScreenSwitch()) habits.Switch();
         FollowWindowSize();
-        while (input.TryTakeBackgroundChange(out var background)) runtime.SetBackground(background);
+        while (input.TryTakeBackgroundChange(out var background))
+        {
+            minimised = background;
+            runtime.SetBackground(background);
+        }
+        habits.Track(minimised);
         if (watch == null) FollowActive();
         while (input.TryTakeFocusChange(out var focused)) runtime.SetFocused(focused);
         runtime.Step();
@@ -165,6 +176,8 @@ internal sealed class DesktopGame : XnaGame
             firstDrawn = true;
             host.Console.Info($"window: first frame drawn ({pp.BackBufferWidth}x{pp.BackBufferHeight}, game area {area.Width}x{area.Height})");
             StartupTrace.FirstFrame();
+            // after the first frame, so the start does not wait for it
+            WindowIcon.Set(Window.Handle, host.Console);
         }
         stats?.Record(updateSeconds + (end - start), AllocatedBytes);
         if (screenshot != null && screenshot.IsDue(frame, seconds)) screenshot.Write(device);
@@ -180,6 +193,7 @@ internal sealed class DesktopGame : XnaGame
         if (quitNotified) return;
         quitNotified = true;
         host.Runtime.NotifyQuit();
+        habits.Remember();
         if (stats != null) Console.Out.WriteLine(stats.Summarise().ToString());
         if (screenshot is { Done: false }) host.Console.Warning("screenshot: the game ended before its moment; none written");
     }

@@ -35,7 +35,7 @@ public class AssetBuildTests
         using var sources = new SourceFixture();
         var result = sources.Build();
         Assert.True(result.Succeeded, string.Join("\n", result.Failures.Select(f => f.Message)));
-        Assert.Equal(["StreamingAssets", "altas", "card", "cfg", "main", "pause", "sound/card", "sound/click.wav"], result.Written.Order(StringComparer.Ordinal));
+        Assert.Equal(["StreamingAssets", "altas", "card", "cfg", "icon", "main", "pause", "sound/card", "sound/click.wav"], result.Written.Order(StringComparer.Ordinal));
 
         using var world = new ResourceWorld();
         world.Host.Runtime.App.StreamingAssetsPath = sources.Output;
@@ -73,7 +73,8 @@ public class AssetBuildTests
 
         var again = sources.Build();
         Assert.Empty(again.Written);
-        Assert.Equal(7, again.UpToDate.Count);
+        // the fixture's seven and the icon, which the build draws from its own code
+        Assert.Equal(8, again.UpToDate.Count);
 
         sources.Write("views/pause/pause.template", "<object name=\"pause\"><object name=\"bk2\" /></object>");
         Directory.Delete(Path.Combine(sources.Sources, "views", "main"), recursive: true);

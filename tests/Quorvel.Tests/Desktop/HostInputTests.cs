@@ -73,6 +73,27 @@ public class HostInputTests
     }
 
     [Fact]
+    public void F11_and_alt_enter_switch_full_screen_and_never_reach_the_game()
+    {
+        const int f11 = 0x40000044, padEnter = 0x40000058;
+        var (input, host) = Make();
+        using var owned = host;
+        input.KeyChanged(true, 68, f11, shift: false, repeat: false);
+        input.KeyChanged(true, 68, f11, shift: false, repeat: true);
+        input.KeyChanged(false, 68, f11, shift: false, repeat: false);
+        input.KeyChanged(true, 36, 13, shift: false, repeat: false, alt: true);
+        input.KeyChanged(false, 36, 13, shift: false, repeat: false);
+        input.KeyChanged(true, 88, padEnter, shift: false, repeat: false, alt: true);
+        input.KeyChanged(true, 36, 13, shift: false, repeat: false); // Enter alone is the game's
+
+        Assert.Equal([new(InputEventKind.KeyDown, Key: Key.Enter)], Frame(host));
+        Assert.True(input.TakeFullScreenSwitch());
+        Assert.True(input.TakeFullScreenSwitch());
+        Assert.True(input.TakeFullScreenSwitch());
+        Assert.False(input.TakeFullScreenSwitch());
+    }
+
+    [Fact]
     public void Minimise_and_restore_are_kept_in_order_until_taken()
     {
         var (input, host) = Make();

@@ -32,6 +32,7 @@ public static class SourceLayout
             var folder = Path.Combine(root, single);
             if (Directory.Exists(folder)) bundles.Add(new FolderBundle(single, folder, root, context));
         }
+        bundles.Add(new IconBundle(root));
         var sounds = Path.Combine(root, "sounds");
         if (Directory.Exists(sounds))
             bundles.AddRange(Directory.EnumerateFiles(sounds, "*.json").Order(StringComparer.Ordinal).Select(f => new SoundBundle(f)));
