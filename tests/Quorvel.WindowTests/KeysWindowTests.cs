@@ -1,3 +1,4 @@
+using Quorvel.Play;
 using Quorvel.WindowTests.Harness;
 
 namespace Quorvel.WindowTests;
@@ -60,20 +61,37 @@ public class KeysWindowTests(XvfbServer screen)
         return n;
     }
 
-    /// <summary>Sends a key until the log says what it did (the deal holds the input blocker for a while).</summary>
+    /// <summary>
+    /// Sends a key until the log says what it did. The game logs each key it takes, pressed or
+    /// refused (the deal holds the input blocker for a while); only a refused key is sent again, so
+    /// a key the game is slow to take is never pressed twice.
+    /// </summary>
     private static void KeyUntil(GameProcess game, string key, string logged)
     {
-        for (var attempt = 0; attempt < 40; attempt++)
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (DateTime.UtcNow < deadline)
         {
+            var before = KeyLines(game).Count;
             Key(game, key);
-            for (var wait = 0; wait < 5; wait++)
+            List<string> taken;
+            while ((taken = KeyLines(game)).Count == before)
             {
-                if (WindowLog.Lines(game).Any(l => l.Contains(logged, StringComparison.Ordinal))) return;
-                Thread.Sleep(100);
+                Assert.True(DateTime.UtcNow < deadline, $"the game did not take '{key}':\n" + string.Join('\n', WindowLog.Lines(game).TakeLast(30)));
+                Thread.Sleep(50);
             }
+            if (!taken[before].EndsWith(PlayKeys.RefusedText, StringComparison.Ordinal))
+            {
+                WindowLog.WaitFor(game, logged);
+                return;
+            }
+            Thread.Sleep(200);
         }
-        Assert.Fail($"'{key}' never did '{logged}':\n" + string.Join('\n', WindowLog.Lines(game).TakeLast(30)));
+        Assert.Fail($"'{key}' never did '{logged}' within 60 s:\n" + string.Join('\n', WindowLog.Lines(game).TakeLast(30)));
     }
+
+    /// <summary>The log's key lines, whole ones only: the last piece of the file may be a line still being written.</summary>
+    private static List<string> KeyLines(GameProcess game) =>
+        WindowLog.Lines(game).SkipLast(1).Where(l => l.Contains(": key ", StringComparison.Ordinal)).ToList();
 
     [Fact]
     public void The_keyboard_moves_a_focus_ring_plays_and_undoes_a_step_and_pauses()

@@ -26,7 +26,7 @@ public sealed class PlayKeys : KeyReceiver
     {
         var number = Number(press.Key);
         if (number < 1) return false;
-        if (view.MenuLeaving) return true;
+        if (view.MenuLeaving) return Refused(press);
         // the order a player reads them in, as the arrows go
         var visible = view.menuFocus?.Buttons.Where(b => view.btnSelList.Contains(b) || view.moreMenuButtons.Contains(b)).ToList() ?? [];
         if (number > visible.Count) return false;
@@ -59,7 +59,9 @@ public sealed class PlayKeys : KeyReceiver
             case Key.H: return Press(press, view.btn_adReward);
             case Key.J: return Press(press, view.btnJoker);
             case Key.Escape:
-                if (view.btn_pause.IsReachable()) view.OpenPauseView();
+                if (!view.btn_pause.IsReachable()) return Refused(press);
+                LogHelp.xLog("key " + press.Key + ": " + view.btn_pause!.SceneObject.Name);
+                view.OpenPauseView();
                 return true;
             default: return false;
         }
@@ -68,9 +70,19 @@ public sealed class PlayKeys : KeyReceiver
     /// <summary>Presses the button where a click would reach it; the key is used either way, so it never falls through to a screen below.</summary>
     private static bool Press(KeyPress press, Button? button)
     {
-        if (button.PressByKey()) LogHelp.xLog("key " + press.Key + ": " + button!.SceneObject.Name);
+        if (!button.PressByKey()) return Refused(press);
+        LogHelp.xLog("key " + press.Key + ": " + button!.SceneObject.Name);
         return true;
     }
+
+    /// <summary>A key that reached nothing (the input blocker, a leaving menu) is said too, so a silent key can be told from a slow one.</summary>
+    private static bool Refused(KeyPress press)
+    {
+        LogHelp.xLog("key " + press.Key + ": " + RefusedText);
+        return true;
+    }
+
+    public const string RefusedText = "nothing reachable";
 
     private static bool Operator(KeyPress press, MainView view, int index) => Press(press, index < view.btnFlagCal.Length ? view.btnFlagCal[index] : null);
 

@@ -167,6 +167,9 @@ public sealed class KeyboardFlowTests : IDisposable
         p.Key(Key.Backspace);
         Assert.DoesNotContain("BtnSkipClick", p.Log);
         Assert.DoesNotContain("BtnUndoClick", p.Log);
+        // Each refused key is said, so a driver can tell it from a key not yet read.
+        foreach (var refused in new[] { "D3", "S", "Backspace" })
+            Assert.Contains("key " + refused + ": " + PlayKeys.RefusedText, p.Log);
         p.Settle(0.7);
         Assert.Equal("6", p.ResultText(4));
         Assert.Equal([-1, -1], p.View.calFrameEmpty);
