@@ -29,4 +29,34 @@ public class LoginWindowTests(XvfbServer screen)
             Thread.Sleep(100);
         }
     }
+
+    [Fact]
+    public void The_next_start_on_the_same_data_folder_finds_the_player_logged_in_and_welcomes_them_back()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("quorvel-window-login-").FullName;
+        try
+        {
+            using (var first = GameProcess.Start(screen.Display, ["--window", $"{Width}x{Height}"], dataDir: dataDir))
+            {
+                new PlayerLogin(first, new DemoPlaces(Width, Height)).LogIn("login-first");
+                first.RequestClose();
+                Assert.True(first.WaitForExit(60), "the first start did not close:\n" + first.Output);
+            }
+
+            using var next = GameProcess.Start(screen.Display, ["--window", $"{Width}x{Height}"], dataDir: dataDir);
+            var login = new PlayerLogin(next, new DemoPlaces(Width, Height));
+            next.WaitForWindow();
+            next.WaitForLine("CheckLoginState 已登录");
+            next.WaitForLine("开始游戏");
+            Assert.True(login.WaitForColour("login-welcome-back", PlayerLogin.ButtonX, PlayerLogin.EnterGameY, PlayerLogin.Orange), "the enter-game button shows:\n" + next.Output);
+            Assert.DoesNotContain("CheckLoginState 当前未登录", next.Lines);
+            Assert.False(Picture.Near(login.ColourAt("login-welcome-back-nobutton", PlayerLogin.ButtonX, PlayerLogin.LoginButtonY), PlayerLogin.Teal, 16), "no login button");
+            login.PressEnter("login-welcome-back");
+        }
+        finally
+        {
+            try { Directory.Delete(dataDir, recursive: true); }
+            catch (IOException) { }
+        }
+    }
 }

@@ -4,7 +4,8 @@ namespace Quorvel.Platform.Account;
 
 /// <summary>
 /// The login service without a platform: one store account, a login dialog of its own, and the
-/// device's remembered login kept for the run. Every answer goes out through <c>deliver</c>.
+/// device's remembered login, kept for the run or, with a device file, between runs. Every answer
+/// goes out through <c>deliver</c>.
 /// </summary>
 public sealed partial class LocalAccountService : IAccountService
 {
@@ -14,16 +15,20 @@ public sealed partial class LocalAccountService : IAccountService
     private readonly Action<Action> deliver;
     private volatile bool bootstrapped;
     private volatile LocalAccount? loggedIn;
+    private readonly DeviceLoginFile? device;
 
     /// <param name="dialog">Asks the player; with none, every login attempt counts as cancelled.</param>
     /// <param name="loggedInOnDevice">Whether the account is already logged in when the run starts.</param>
-    public LocalAccountService(LocalAccount account, ILoginDialog? dialog, Func<bool> isNetworkReachable, Action<Action> deliver, bool loggedInOnDevice = false)
+    /// <param name="device">Keeps the login between runs; with none it lasts for the run.</param>
+    public LocalAccountService(LocalAccount account, ILoginDialog? dialog, Func<bool> isNetworkReachable, Action<Action> deliver, bool loggedInOnDevice = false,
+        DeviceLoginFile? device = null)
     {
         this.account = account;
         this.dialog = dialog;
         this.isNetworkReachable = isNetworkReachable;
         this.deliver = deliver;
-        if (loggedInOnDevice) loggedIn = account;
+        this.device = device;
+        if (loggedInOnDevice || device?.Holds(account) == true) loggedIn = account;
     }
 
     /// <summary>The store account the dialog logs in with next; another one stands for a player switching account.</summary>
@@ -77,6 +82,7 @@ public sealed partial class LocalAccountService : IAccountService
                 return;
             }
             loggedIn = asked;
+            device?.Remember(asked);
             done.SetResult(asked.ToUser());
         }));
         return done.Task;
@@ -85,7 +91,11 @@ public sealed partial class LocalAccountService : IAccountService
     public Task<AccountProfile> GetProfile() => Answer(() =>
         loggedIn?.ToProfile() ?? throw new AccountException(AccountException.NotLoggedIn, "nobody is logged in"));
 
-    public void Logout() => loggedIn = null;
+    public void Logout()
+    {
+        loggedIn = null;
+        device?.Forget();
+    }
 
     private Task<T> Answer<T>(Func<T> answer)
     {

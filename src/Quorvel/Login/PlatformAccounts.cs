@@ -8,7 +8,7 @@ namespace Quorvel.Login;
 /// <summary>
 /// The account and anti-addiction services of this run. A host or a test may set its own;
 /// otherwise the local stand-ins are built for the engine, with their dialog and notice on its
-/// screen and their answers on its main thread.
+/// screen, their answers on its main thread, and the device's login kept in the data folder.
 /// </summary>
 public static class PlatformAccounts
 {
@@ -17,7 +17,8 @@ public static class PlatformAccounts
 
     public static IAccountService Account
     {
-        get => account ??= new LocalAccountService(LocalAccount.Default, new LoginDialog(Runtime), () => Runtime.App.IsNetworkReachable, MainThreadQueue.For(Runtime).Post);
+        get => account ??= new LocalAccountService(LocalAccount.Default, new LoginDialog(Runtime), () => Runtime.App.IsNetworkReachable, MainThreadQueue.For(Runtime).Post,
+            device: DeviceLogin());
         set => account = value;
     }
 
@@ -26,6 +27,13 @@ public static class PlatformAccounts
         get => ageCheck ??= new LocalAgeCheckService(new AgeCheckNotice(Runtime), () => Runtime.App.IsNetworkReachable, MainThreadQueue.For(Runtime).Post);
         set => ageCheck = value;
     }
+
+    /// <summary>The file in the data folder that keeps the device's login between runs.</summary>
+    public const string DeviceLoginFileName = "device.login";
+
+    // A store's app keeps its login on the device; the stand-in keeps it beside the saves.
+    private static DeviceLoginFile DeviceLogin() =>
+        new(Path.Combine(Frame.GameServices.PersistentDataPath, "data", DeviceLoginFileName), line => Frame.GameServices.Console.Warning(line));
 
     private static EngineRuntime Runtime => Frame.GameServices.Runtime ?? throw new InvalidOperationException("the game is not booted");
 

@@ -168,6 +168,45 @@ public sealed class LoginSceneTests : IDisposable
         public void Logout() => inner.Logout();
     }
 
+    /// <summary>A start of the player's executable: fresh services of the process, the stand-ins it builds, the login scene.</summary>
+    private void StartAsNextRun()
+    {
+        GameSDKManager.Reset();
+        PlatformAccounts.Reset();
+        CommonTool.ForgetUser();
+        GameBoot.Install(w.Host.Runtime);
+        w.Host.Runtime.Scenes.LoadSceneNow(GameBoot.LoginSceneName);
+        Frames();
+    }
+
+    [Fact]
+    public void A_login_stays_on_the_device_so_the_next_start_welcomes_the_player_back_until_the_account_is_switched()
+    {
+        StartAsNextRun();
+        Assert.True(w.Host.Click(Root + "LoginButton"));
+        Frames(2);
+        Assert.True(w.Host.Click(LoginDialog.ObjectName + "/panel/btn_login"));
+        Frames();
+        Assert.Equal("玩家 欢迎加入！", w.TextAt(Root + "UserTip/tv_userTip"));
+        var file = Path.Combine(w.Game.Root, "data", PlatformAccounts.DeviceLoginFileName);
+        Assert.True(File.Exists(file));
+        Assert.DoesNotContain(LocalAccount.Default.ObjectId, File.ReadAllText(file));
+
+        StartAsNextRun();
+        Assert.Contains("CheckLoginState 已登录", w.ConsoleTexts);
+        Assert.Equal("玩家 欢迎回来！", w.TextAt(Root + "UserTip/tv_userTip"));
+        Assert.False(Shown("LoginButton"));
+        Assert.True(Shown("EnterGameButton"));
+
+        // Switching account logs out on the device too: the start after it asks to log in.
+        Assert.True(w.Host.Click(Root + "SwitchAccountButton"));
+        Frames();
+        Assert.False(File.Exists(file));
+        StartAsNextRun();
+        Assert.True(Shown("LoginButton"));
+        Assert.False(Shown("UserTip"));
+    }
+
     [Fact]
     public void A_user_without_nickname_or_avatar_logs_in_with_empty_texts()
     {

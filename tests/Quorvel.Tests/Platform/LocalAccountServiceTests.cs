@@ -3,14 +3,18 @@ using Quorvel.Tests.Support;
 
 namespace Quorvel.Tests.Platform;
 
-public sealed class LocalAccountServiceTests
+public sealed class LocalAccountServiceTests : IDisposable
 {
+    private readonly string folder = Directory.CreateTempSubdirectory("quorvel-account-").FullName;
+
     private static readonly BootstrapConfig Good = new("abcdefghij01234567", new string('A', 20) + new string('z', 10) + "0123456789", "https://quorvel.cloud.example");
     private static readonly LocalAccount Account = new("obj-1", "小明", "avatar://1", "union-1", "open-1", "a@b.c", true, "male");
 
     private readonly HeldDelivery delivery = new();
     private readonly ScriptedDialog dialog = new();
     private bool network = true;
+
+    public void Dispose() => Directory.Delete(folder, true);
 
     private LocalAccountService Service(bool loggedIn = false, ILoginDialog? withDialog = null)
     {
@@ -108,6 +112,58 @@ public sealed class LocalAccountServiceTests
 
         Assert.Equal(AccountException.NetworkError, (await Assert.ThrowsAsync<AccountException>(() => login)).Code);
         Assert.Null(dialog.AskedFor);
+    }
+
+    [Fact]
+    public async Task A_device_file_keeps_the_login_for_the_next_service_and_a_logout_removes_it()
+    {
+        var warnings = new List<string>();
+        var file = new DeviceLoginFile(Path.Combine(folder, "data", "device.login"), warnings.Add);
+        LocalAccountService Next()
+        {
+            var service = new LocalAccountService(Account, dialog, () => network, delivery.Deliver, device: file);
+            service.Bootstrap(Good);
+            return service;
+        }
+
+        var first = Next();
+        Assert.False(first.IsLoggedIn);
+        dialog.Answer = true;
+        var login = first.LoginWithStoreAccount();
+        delivery.Release();
+        await login;
+        Assert.DoesNotContain("obj-1", File.ReadAllText(file.FilePath));
+
+        var second = Next();
+        var current = second.GetCurrentUser();
+        delivery.Release();
+        Assert.Equal("obj-1", (await current)?.ObjectId);
+        // Another store account on the same device is not logged in by it.
+        Assert.False(new LocalAccountService(Account with { ObjectId = "obj-2" }, dialog, () => network, delivery.Deliver, device: file).IsLoggedIn);
+
+        second.Logout();
+        Assert.False(File.Exists(file.FilePath));
+        Assert.False(Next().IsLoggedIn);
+        Assert.Empty(warnings);
+    }
+
+    public static TheoryData<string> DamagedDeviceFiles => new(["other text", "too long", .. DamagedCorpus.SpecialKinds]);
+
+    [Theory]
+    [MemberData(nameof(DamagedDeviceFiles))]
+    public void A_device_file_that_is_not_one_logs_nobody_in_and_one_that_cannot_be_read_is_said(string damage)
+    {
+        var path = Path.Combine(folder, "device.login");
+        if (damage == "other text") File.WriteAllText(path, "obj-1");
+        else if (damage == "too long") File.WriteAllText(path, new string('A', 5000));
+        else DamagedCorpus.MakeSpecial(damage, path);
+        var warnings = new List<string>();
+
+        var service = new LocalAccountService(Account, dialog, () => network, delivery.Deliver, device: new DeviceLoginFile(path, warnings.Add));
+
+        Assert.False(service.IsLoggedIn);
+        if (damage == "other text") Assert.Empty(warnings);
+        else Assert.Contains(path, Assert.Single(warnings));
     }
 
     private sealed class ScriptedDialog : ILoginDialog
