@@ -154,10 +154,11 @@ public class JokersWindowTests(XvfbServer screen)
     private Func<float, float, (byte R, byte G, byte B)> OpenJokerView(GameProcess game, Func<float, float, (byte R, byte G, byte B)> before, string name)
     {
         var open = before;
-        for (var attempt = 0; attempt < 6 && !Cream(open(540, 790)); attempt++)
+        // A view opens within a second of a press that is taken; the deal or a closing view may hold the input for a while.
+        for (var attempt = 0; attempt < 12 && !Cream(open(540, 790)); attempt++)
         {
             design.Click(game, JokerButtonX, OperaRow);
-            open = design.GrabWhen(game, name, 540, 790, Cream);
+            open = design.GrabWhen(game, name, 540, 790, Cream, seconds: 3 + attempt);
         }
         Assert.True(Cream(open(540, 790)), "the joker panel: " + open(540, 790));
         return open;

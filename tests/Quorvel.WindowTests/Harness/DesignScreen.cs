@@ -17,14 +17,14 @@ public sealed class DesignScreen(int windowWidth, int windowHeight)
         };
     }
 
-    /// <summary>Screenshots until the colour at a design point passes <paramref name="test"/>, or 15 seconds have gone.</summary>
-    public Func<float, float, (byte R, byte G, byte B)> GrabWhen(GameProcess game, string name, float dx, float dy, Func<(byte R, byte G, byte B), bool> test) =>
-        GrabWhen(game, name, at => test(at(dx, dy)));
+    /// <summary>Screenshots until the colour at a design point passes <paramref name="test"/>, or <paramref name="seconds"/> have gone.</summary>
+    public Func<float, float, (byte R, byte G, byte B)> GrabWhen(GameProcess game, string name, float dx, float dy, Func<(byte R, byte G, byte B), bool> test, double seconds = 15) =>
+        GrabWhen(game, name, at => test(at(dx, dy)), seconds);
 
-    /// <summary>Screenshots until the whole window passes <paramref name="test"/>, or 15 seconds have gone.</summary>
-    public Func<float, float, (byte R, byte G, byte B)> GrabWhen(GameProcess game, string name, Func<Func<float, float, (byte R, byte G, byte B)>, bool> test)
+    /// <summary>Screenshots until the whole window passes <paramref name="test"/>, or <paramref name="seconds"/> have gone.</summary>
+    public Func<float, float, (byte R, byte G, byte B)> GrabWhen(GameProcess game, string name, Func<Func<float, float, (byte R, byte G, byte B)>, bool> test, double seconds = 15)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (true)
         {
             var at = Grab(game, name);
