@@ -48,6 +48,22 @@ public class SolutionsWindowTests(XvfbServer screen)
         Assert.False(Cream(closed(PanelX, PanelY)), "the panel stayed after Escape");
     }
 
+    [Fact]
+    public void After_a_question_the_game_played_itself_the_panel_shows_its_steps_beside_the_solutions()
+    {
+        using var game = GameProcess.Start(screen.Display, ["--window", $"{Width}x{Height}", "--seed", "7", "--autoplay", "1"]);
+        var design = new DesignScreen(Width, Height);
+        game.WaitForWindow();
+        game.WaitForLine("autoplay: done", 180);
+        PressUntil(game, "l", "OpenSolutionsView");
+        var open = design.GrabWhen(game, "solutions-steps", PanelX, PanelY, Cream);
+        Assert.True(Cream(open(PanelX, PanelY)), "the solutions panel is not on the screen: " + open(PanelX, PanelY));
+        // The player's steps are written in green below the solutions.
+        var green = (from x in Enumerable.Range(0, 70) from y in Enumerable.Range(0, 12) select open(180 + x * 10, 1280 + y * 7))
+            .Any(c => c.G > c.R + 30 && c.G > c.B + 30);
+        Assert.True(green, "no steps under the solutions");
+    }
+
     private static void PressUntil(GameProcess game, string key, string logged)
     {
         var deadline = DateTime.UtcNow.AddSeconds(60);

@@ -34,8 +34,11 @@ public sealed record AfterQuestionReport(int[] Hand, string? PlayerPath, bool So
     private static string Write(PlayerStep step)
     {
         var sign = step.Operator is >= 0 and < 4 ? OperatorSigns[step.Operator] : '?';
-        return step.Left + sign + step.Right + "=" + step.Result;
+        return Operand(step.Left) + sign + Operand(step.Right) + "=" + step.Result;
     }
+
+    /// <summary>A negative card in brackets, so 7+(-3) does not read as 7+-3.</summary>
+    private static string Operand(string card) => card.StartsWith('-') ? "(" + card + ")" : card;
 
     private static string NearestLine(int[] hand)
     {

@@ -17,6 +17,8 @@ public sealed class AfterQuestionReportTests
         Assert.Equal("共 1 种解法　难度 ★★★★★", report.Summary);
         Assert.Equal("8÷3=8/3，3-8/3=1/3，8÷1/3=24", report.PlayerPath);
         Assert.Null(AfterQuestionReport.Of([1, 2, 3, 4], []).PlayerPath);
+        PlayerStep[] negative = [new("7", 1, "10", "-3"), new("7", 0, "-3", "4"), new("6", 2, "4", "24")];
+        Assert.Equal("7-10=-3，7+(-3)=4，6×4=24", AfterQuestionReport.Of([7, 7, 10, 6], negative).PlayerPath);
     }
 
     [Theory]
