@@ -61,6 +61,22 @@ public sealed class FocusGroup : KeyReceiver
         }
         ring ??= new FocusRing();
         ring.Show(button.SceneObject);
+        RevealInScrollViews(button.SceneObject);
+    }
+
+    /// <summary>A button in a scrolled list may lie outside its viewport: the list scrolls to it, ring and all.</summary>
+    private void RevealInScrollViews(SceneObject button)
+    {
+        for (var o = button.Parent; o != null && o != SceneObject.Parent; o = o.Parent)
+            if (o.GetComponent<ScrollView>() is { Content: { } content } view && IsInside(button, content.SceneObject))
+                view.Reveal(button.Rect, FocusRing.Margin);
+    }
+
+    private static bool IsInside(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
     }
 
     protected override void OnDisable()

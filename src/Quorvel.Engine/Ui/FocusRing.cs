@@ -14,6 +14,9 @@ public sealed class FocusRing
     public static readonly Color Inner = new(1f, 0.78f, 0.1f);
     private const float Band = 7f;
 
+    /// <summary>How far the ring stands out of the button on each side.</summary>
+    public const float Margin = 2 * Band;
+
     private SceneObject? root;
 
     public SceneObject? Object => root;
@@ -25,9 +28,10 @@ public sealed class FocusRing
         var rect = root.Rect;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(4 * Band, 4 * Band);
+        rect.SizeDelta = new Vector2(2 * Margin, 2 * Margin);
+        // Centred by its anchors alone: a local position of zero would put the ring's centre on
+        // the button's pivot, off to a corner for a button pivoted there.
         rect.AnchoredPosition = Vector2.Zero;
-        rect.LocalPosition = Vector3.Zero;
         rect.LocalScale = Vector3.One;
         rect.LocalEulerAngles = Vector3.Zero;
         root.SetAsLastSibling();

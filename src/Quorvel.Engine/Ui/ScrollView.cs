@@ -76,6 +76,26 @@ public class ScrollView : Component, IDragStartReceiver, IBeginDragReceiver, IDr
     /// <summary>Stops a glide.</summary>
     public void StopMovement() => velocity = Vector2.Zero;
 
+    /// <summary>
+    /// Moves the content the least way that brings a rect inside it, with a margin around it, wholly
+    /// into the viewport (its top first when it is taller than the viewport).
+    /// </summary>
+    public void Reveal(Rect target, float margin = 0)
+    {
+        if (content == null) return;
+        var view = Viewport;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        target.GetWorldCorners(corners);
+        var min = view.InverseTransformPoint(corners[0]) - new Vector3(margin, margin, 0);
+        var max = view.InverseTransformPoint(corners[2]) + new Vector3(margin, margin, 0);
+        var box = view.LocalBox;
+        var delta = Vector2.Zero;
+        if (vertical) delta.Y = max.Y > box.YMax ? box.YMax - max.Y : min.Y < box.Y ? box.Y - min.Y : 0;
+        if (horizontal) delta.X = min.X < box.X ? box.X - min.X : max.X > box.XMax ? box.XMax - max.X : 0;
+        velocity = Vector2.Zero;
+        MoveContent(delta);
+    }
+
     protected override void Awake() => EnsureClip();
 
     protected override void Start() => EnsureClip();
