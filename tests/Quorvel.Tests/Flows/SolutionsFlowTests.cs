@@ -1,3 +1,6 @@
+using System.Numerics;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Ui;
 using Quorvel.Play;
 using Quorvel.Questions;
 using Quorvel.Tests.Support;
@@ -93,5 +96,32 @@ public sealed class SolutionsFlowTests : IDisposable
         Assert.Null(p.Find(Button));
         p.Key(Key.L);
         Assert.Null(p.World.Find(Panel));
+    }
+
+    private static (float Left, float Bottom, float Right, float Top) WorldBox(SceneObject o)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        o.Rect.GetWorldCorners(c);
+        return (c[0].X, c[0].Y, c[2].X, c[2].Y);
+    }
+
+    private static bool Overlap((float Left, float Bottom, float Right, float Top) a, (float Left, float Bottom, float Right, float Top) b) =>
+        a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
+
+    [Fact]
+    public void The_close_line_stands_clear_of_the_panel_and_of_the_play_screens_buttons_under_it()
+    {
+        p.StartGame(firstOrders: OneTwoThreeFour);
+        p.Click("gameinfo/btnOperaRoot/btnSkip");
+        p.WaitForQuestion();
+        p.Key(Key.L);
+        p.Host.StepFrame();
+
+        var line = WorldBox(p.World.Find("ViewRoot/RootMiddle/solutions/text_close")!);
+        Assert.False(Overlap(line, WorldBox(p.World.Find(Panel.TrimEnd('/'))!)), "the line runs into the panel");
+        var buttons = p.Find("gameinfo")!.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled).ToList();
+        Assert.Contains(buttons, b => b.SceneObject.Name == "btnSkip");
+        var under = buttons.Where(b => Overlap(line, WorldBox(b.SceneObject))).Select(b => b.SceneObject.Name).ToList();
+        Assert.True(under.Count == 0, "the line lies over " + string.Join(", ", under));
     }
 }
