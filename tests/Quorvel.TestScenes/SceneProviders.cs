@@ -19,8 +19,9 @@ public static class SceneProviders
     public const string AchieveScene = "achieve";
     public const string LoginScene = "login";
     public const string TrackingScene = "tracking";
+    public const string StatsScene = "stats";
 
-    public static readonly IReadOnlyList<string> Names = [DemoScene, MotionScene, CardsScene, AdsScene, WidgetsScene, DialogsScene, GmScene, JokersScene, AchieveScene, LoginScene, TrackingScene];
+    public static readonly IReadOnlyList<string> Names = [DemoScene, MotionScene, CardsScene, AdsScene, WidgetsScene, DialogsScene, GmScene, JokersScene, AchieveScene, LoginScene, TrackingScene, StatsScene];
 
     public static void Start(string name, EngineRuntime runtime, IRenderBackend backend)
     {
@@ -55,6 +56,9 @@ public static class SceneProviders
                 break;
             case TrackingScene:
                 TrackingDemoScene.Start(runtime);
+                break;
+            case StatsScene:
+                StatsDemoScene.Start(runtime);
                 break;
             case LoginScene:
                 GameBoot.Start(runtime, GameBoot.LoginSceneName);

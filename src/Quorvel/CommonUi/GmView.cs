@@ -96,6 +96,7 @@ public class GmView : BaseView
         store.settingViewData.ClearData();
         store.cardData.ClearData();
         store.dailyChallengeData.ClearData();
+        store.playHistoryData.ClearData();
     }
 
     public void BtnTopTipClick()

@@ -35,6 +35,7 @@ public class DataOpera : Singleton<DataOpera>
 
     /// <summary>Records the game keeps beyond the five above, each in a file of its own; an older save folder simply has none yet.</summary>
     public DailyChallengeData dailyChallengeData = null!;
+    public PlayHistoryData playHistoryData = null!;
 
     public Dictionary<string, DataBase> ViewDataDic = new();
 
@@ -108,6 +109,8 @@ public class DataOpera : Singleton<DataOpera>
 
         dailyChallengeData = LoadOrCreate<DailyChallengeData>(DailyChallengeData.SaveCfgName);
         dailyChallengeData.Init();
+        playHistoryData = LoadOrCreate<PlayHistoryData>(PlayHistoryData.SaveCfgName);
+        playHistoryData.Init();
     }
 
     // A save killed between writing its temporary file and the move leaves the temporary file; the

@@ -142,6 +142,9 @@ public static class GameStatics
         new(typeof(AutoPlayer), "OperatorButtons", "fixed table; nothing writes it"),
         new(typeof(MainView), nameof(MainView.MenuButtons), "fixed table; nothing writes it"),
         new(typeof(RecordCardHard), "MarkOrder", "fixed table; nothing writes it"),
+        new(typeof(Stats.StatsSummary), nameof(Stats.StatsSummary.OutcomeNames), "fixed texts; nothing writes them"),
+        new(typeof(Stats.StatsSummary), nameof(Stats.StatsSummary.ShownOrder), "fixed table; nothing writes it"),
+        new(typeof(Stats.StatsView), nameof(Stats.StatsView.OutcomeColors), "fixed colours; nothing writes them"),
     ];
 
     /// <summary>Puts every listed static back as a fresh process has it.</summary>

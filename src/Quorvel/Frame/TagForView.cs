@@ -19,6 +19,7 @@ public static class TagForView
     public const string SettingView = "setting";
     public const string SelectcardView = "selectcard";
     public const string DailyView = "daily";
+    public const string StatsView = "stats";
     public const string SolutionsView = "solutions";
 
     public const string EditorResPathRoot = "Assets/Res/ui/prefab/";
@@ -38,6 +39,7 @@ public static class TagForView
         [SettingView] = "setting/setting.prefab",
         [SelectcardView] = "selectcard/selectcard.prefab",
         [DailyView] = "daily/daily.prefab",
+        [StatsView] = "stats/stats.prefab",
         [SolutionsView] = "solutions/solutions.prefab",
     };
 

@@ -134,7 +134,7 @@ public partial class MainView
         imgcard?.SetActive(false);
         UpdateByClear();
         BackHomeResetPlay();
-        LeaveDailyRun();
+        LeftGame();
     }
 
     /// <summary>Shows the home menu with its buttons back where they were recorded.</summary>

@@ -293,9 +293,11 @@ public sealed class KeyboardFlowTests : IDisposable
             p.Key(Key.Down);
             names.Add(menu.Focused!.SceneObject.Name);
         }
-        Assert.Equal(["btn_sel4", "btn_sel9", "btn_sel5", "btn_sel6", "btn_sel8", "btn_daily"], names);
+        Assert.Equal(["btn_sel4", "btn_sel9", "btn_sel5", "btn_sel6", "btn_sel8", "btn_daily", "btn_record"], names);
         p.Key(Key.Down);
         Assert.Equal("btn_sel4", menu.Focused!.SceneObject.Name);
+        p.Key(Key.Up);
+        Assert.Equal("btn_record", menu.Focused!.SceneObject.Name);
         p.Key(Key.Up);
         Assert.Equal("btn_daily", menu.Focused!.SceneObject.Name);
         p.Key(Key.Up);
