@@ -1,10 +1,11 @@
 using Quorvel.HandsTool;
 using Quorvel.Questions;
 using Quorvel.Tests.Support;
+using Xunit.Abstractions;
 
 namespace Quorvel.Tests.Questions;
 
-public sealed class HandDifficultyTests
+public sealed class HandDifficultyTests(ITestOutputHelper output)
 {
     [SharedDataFact(SharedData.SolvableHandsFile)]
     public void The_rating_ranks_the_held_out_hands_like_the_times_people_took()
@@ -13,7 +14,11 @@ public sealed class HandDifficultyTests
         var check = rows.Where(r => !r.ForFitting).ToList();
         Assert.Equal(681, check.Count);
         var ratings = check.Select(r => HandDifficulty.Rate(r.Hand).Rating).ToArray();
-        var spearman = RankCorrelation.Spearman(ratings, check.Select(r => r.Seconds).ToArray());
+        var seconds = check.Select(r => r.Seconds).ToArray();
+        var spearman = RankCorrelation.Spearman(ratings, seconds);
+        // The plain count of solutions, fewer read as harder, is printed beside it as the baseline.
+        var counts = check.Select(r => -(double)DistinctSolutions.Find(r.Hand).Count).ToArray();
+        output.WriteLine(FormattableString.Invariant($"Spearman on the {check.Count} even-ranked rows: rating {spearman:0.000}, fewest distinct solutions {RankCorrelation.Spearman(counts, seconds):0.000}"));
         Assert.True(spearman >= 0.65, "Spearman on the even-ranked rows is " + spearman.ToString("0.000"));
     }
 
