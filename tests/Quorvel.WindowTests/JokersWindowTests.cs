@@ -102,7 +102,8 @@ public class JokersWindowTests(XvfbServer screen)
     public void With_both_jokers_used_the_joker_button_is_greyed_and_a_press_says_none_is_left()
     {
         using var game = StartFromMenu("jokers-spent", out _);
-        var felt = design.Grab(game, "jokers-spent-dealt");
+        var felt = design.GrabWhen(game, "jokers-spent-dealt", FourCardsUp);
+        Assert.True(FourCardsUp(felt), "the four dealt cards lie face up");
         Assert.True(Yellow(felt(JokerButtonX, OperaRow)), "the joker button with two jokers: " + felt(JokerButtonX, OperaRow));
 
         // Each of the first two cards becomes the ace of its suit (the deal of seed 7 holds no ace).
@@ -121,11 +122,12 @@ public class JokersWindowTests(XvfbServer screen)
         Assert.True(Brightness(face) < Brightness(felt(JokerButtonX, OperaRow)) * 0.8, $"the joker button is not greyed: {felt(JokerButtonX, OperaRow)} -> {face}");
 
         // A press opens nothing, and the fly tip says why as it rises from the middle of the screen.
-        // Grabs are slow next to the tip's rise, so they are taken while it lasts and counted after.
-        design.Click(game, JokerButtonX, OperaRow);
+        // A press the closing view's blocker kept out says nothing, so it is made again until the
+        // game says it was taken; then grabs follow one another until one shows the tip.
+        PressUntilLogged(game, JokerButtonX, OperaRow, "BtnJokerClick: 本局王卡已用完");
         var start = DateTime.UtcNow;
         var most = 0;
-        for (var i = 0; DateTime.UtcNow - start < TimeSpan.FromSeconds(2.5); i++)
+        for (var i = 0; most <= 100 && DateTime.UtcNow - start < TimeSpan.FromSeconds(15); i++)
         {
             var grab = design.Grab(game, "jokers-spent-tip-" + i);
             Assert.False(Cream(grab(540, 790)), "a joker view opened");
@@ -168,4 +170,23 @@ public class JokersWindowTests(XvfbServer screen)
     private static bool TipPanel((byte R, byte G, byte B) c) => c.R is > 30 and < 60 && c.G is > 40 and < 70 && c.B is > 50 and < 85 && c.B > c.G && c.G > c.R;
 
     private static string WaitForLog(GameProcess game, string text) => WindowLog.WaitFor(game, text);
+
+    /// <summary>Clicks a design place until the log says once more that it was taken, two seconds apart, for at most a minute.</summary>
+    private void PressUntilLogged(GameProcess game, float x, float y, string logged)
+    {
+        int Said() => WindowLog.Lines(game).Count(l => l.Contains(logged, StringComparison.Ordinal));
+        var before = Said();
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (DateTime.UtcNow < deadline)
+        {
+            design.Click(game, x, y);
+            var next = DateTime.UtcNow.AddSeconds(2);
+            while (DateTime.UtcNow < next)
+            {
+                if (Said() > before) return;
+                Thread.Sleep(50);
+            }
+        }
+        Assert.Fail($"the press at ({x}, {y}) never said '{logged}':\n" + string.Join('\n', WindowLog.Lines(game).TakeLast(30)));
+    }
 }

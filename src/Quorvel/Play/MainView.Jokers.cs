@@ -59,6 +59,7 @@ public partial class MainView
         {
             // The button stays where it was, greyed: a press says why it does nothing.
             if (btnJoker is { SceneObject.ActiveInHierarchy: true }) FlyTip(NoJokerLeftTip);
+            LogHelp.xLog("BtnJokerClick: " + NoJokerLeftTip);
             return;
         }
         BtnReturnClick();
