@@ -1,5 +1,5 @@
-using Quorvel.Play;
 using Quorvel.WindowTests.Harness;
+using static Quorvel.WindowTests.Harness.WindowKeys;
 
 namespace Quorvel.WindowTests;
 
@@ -38,9 +38,6 @@ public class KeysWindowTests(XvfbServer screen)
         return game;
     }
 
-    private static void Key(GameProcess game, string key) =>
-        Tool.Run(game.Display, "xdotool", "windowfocus", "--sync", game.Window.ToString(), "key", "--delay", "60", key);
-
     /// <summary>Whether the dark band of the ring crosses the row at a design height, just left of a button's left edge.</summary>
     private static bool RingLeftOf(Func<float, float, (byte R, byte G, byte B)> at, float edgeX, float y)
     {
@@ -60,38 +57,6 @@ public class KeysWindowTests(XvfbServer screen)
                 if (test(x, y)) n++;
         return n;
     }
-
-    /// <summary>
-    /// Sends a key until the log says what it did. The game logs each key it takes, pressed or
-    /// refused (the deal holds the input blocker for a while); only a refused key is sent again, so
-    /// a key the game is slow to take is never pressed twice.
-    /// </summary>
-    private static void KeyUntil(GameProcess game, string key, string logged)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (DateTime.UtcNow < deadline)
-        {
-            var before = KeyLines(game).Count;
-            Key(game, key);
-            List<string> taken;
-            while ((taken = KeyLines(game)).Count == before)
-            {
-                Assert.True(DateTime.UtcNow < deadline, $"the game did not take '{key}':\n" + string.Join('\n', WindowLog.Lines(game).TakeLast(30)));
-                Thread.Sleep(50);
-            }
-            if (!taken[before].EndsWith(PlayKeys.RefusedText, StringComparison.Ordinal))
-            {
-                WindowLog.WaitFor(game, logged);
-                return;
-            }
-            Thread.Sleep(200);
-        }
-        Assert.Fail($"'{key}' never did '{logged}' within 60 s:\n" + string.Join('\n', WindowLog.Lines(game).TakeLast(30)));
-    }
-
-    /// <summary>The log's key lines, whole ones only: the last piece of the file may be a line still being written.</summary>
-    private static List<string> KeyLines(GameProcess game) =>
-        WindowLog.Lines(game).SkipLast(1).Where(l => l.Contains(": key ", StringComparison.Ordinal)).ToList();
 
     [Fact]
     public void The_keyboard_moves_a_focus_ring_plays_and_undoes_a_step_and_pauses()

@@ -79,7 +79,9 @@ public partial class MainView
         text_passcount?.SceneObject.SetActive(show);
         text_conwincount?.SceneObject.SetActive(show);
         text_wincount?.SceneObject.SetActive(show);
-        if (text_state != null) text_state.Content = show ? "" : ZenInfo;
+        // a daily run writes its own progress there
+        if (text_state != null && dailyRun == null) text_state.Content = Frame.StartUp.ChanModel ? ZenInfo : "";
+        ApplyTextSize();
     }
 
     public void UpdateJQKInfo()
