@@ -49,14 +49,18 @@ public class DailyChallengeData : DataBase
         return true;
     }
 
-    /// <summary>A run that is not a day's five hands (a damaged or edited file) is dropped, and said.</summary>
+    /// <summary>
+    /// A run that is not a day's five hands (a damaged or edited file) is dropped, and said; so is
+    /// a second run of a day, and the oldest days past <see cref="DaysKept"/>. Days out of order are sorted.
+    /// </summary>
     public override IEnumerable<string> KeepInRange()
     {
         var fixes = new List<string>();
         for (var i = bestRuns.Count - 1; i >= 0; i--)
         {
             var run = bestRuns[i];
-            if (run.Problem() is not { } problem) continue;
+            var problem = run == null ? "is null, not a run" : run.Problem();
+            if (problem == null) continue;
             fixes.Add(nameof(bestRuns) + "[" + i.ToString(CultureInfo.InvariantCulture) + "] " + problem + "; dropped");
             bestRuns.RemoveAt(i);
         }
@@ -66,6 +70,20 @@ public class DailyChallengeData : DataBase
             if (days.Add(bestRuns[i].date)) continue;
             fixes.Add(nameof(bestRuns) + " holds " + bestRuns[i].date + " twice; the later one is dropped");
             bestRuns.RemoveAt(i--);
+        }
+        // Offer keeps them in date order, so that the oldest are the ones dropped.
+        var ordered = bestRuns.OrderBy(r => r.date, StringComparer.Ordinal).ToList();
+        if (!ordered.SequenceEqual(bestRuns))
+        {
+            fixes.Add(nameof(bestRuns) + " is not in date order; sorted");
+            bestRuns = ordered;
+        }
+        if (bestRuns.Count > DaysKept)
+        {
+            var over = bestRuns.Count - DaysKept;
+            fixes.Add(nameof(bestRuns) + " holds " + bestRuns.Count.ToString(CultureInfo.InvariantCulture) + " days, more than the " + DaysKept.ToString(CultureInfo.InvariantCulture)
+                      + " kept; the oldest " + over.ToString(CultureInfo.InvariantCulture) + " (up to " + bestRuns[over - 1].date + ") are dropped");
+            bestRuns.RemoveRange(0, over);
         }
         return fixes;
     }
@@ -95,10 +113,11 @@ public class DailyRunResult
     /// <summary>What makes the run impossible, or null.</summary>
     public string? Problem()
     {
-        if (!DateOnly.TryParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _)) return "has the date \"" + date + "\"";
+        // a damaged file's date can be any text; the log gets a short piece of it
+        if (!DateOnly.TryParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _)) return "has the date \"" + (date.Length <= 40 ? date : date[..40] + "...") + "\"";
         if (tenths is not { Length: Hands } || solved is not { Length: Hands }) return "does not hold five hands";
         // An hour a hand is far beyond any real run; more would overflow the total.
-        if (tenths.Any(t => t is < 0 or > 36000)) return "holds a time out of range";
+        if (tenths.FirstOrDefault(t => t is < 0 or > 36000, 0) is var t and not 0) return "holds the time " + t.ToString(CultureInfo.InvariantCulture) + " tenths, not 0-36000";
         return null;
     }
 

@@ -105,16 +105,37 @@ public class PlayHistoryData : DataBase
         }
         for (var i = 0; i < Outcomes; i++) AtLeast(ref outcomeCounts[i], 0, nameof(outcomeCounts) + "[" + i + "]", fixes);
         AtLeast(ref currentStreak, 0, nameof(currentStreak), fixes);
-        var dropped = recent.RemoveAll(q => q.Problem() != null);
-        if (dropped > 0) fixes.Add(nameof(recent) + " holds " + dropped.ToString(CultureInfo.InvariantCulture) + " questions that cannot be; dropped");
+        var first = recent.FindIndex(q => q == null || q.Problem() != null);
+        if (first >= 0)
+        {
+            var why = recent[first]?.Problem() ?? "is null, not a question";
+            var dropped = recent.RemoveAll(q => q == null || q.Problem() != null);
+            fixes.Add(nameof(recent) + " holds " + dropped.ToString(CultureInfo.InvariantCulture) + (dropped == 1 ? " question" : " questions") + " that cannot be (the first, "
+                      + nameof(recent) + "[" + first.ToString(CultureInfo.InvariantCulture) + "], " + why + "); dropped");
+        }
+        KeepLast(recent, QuestionsKept, nameof(recent), "questions", fixes);
         if (streaks.RemoveAll(s => s < 1) is var bad and > 0) fixes.Add(nameof(streaks) + " holds " + bad + " streaks below 1; dropped");
+        KeepLast(streaks, StreaksKept, nameof(streaks), "streaks", fixes);
         var hands = solvedHands.Where(ValidKey).Distinct().Order().ToList();
         if (hands.Count != solvedHands.Count || !hands.SequenceEqual(solvedHands))
         {
-            if (hands.Count != solvedHands.Count) fixes.Add(nameof(solvedHands) + " holds " + (solvedHands.Count - hands.Count) + " entries that are not hands or are repeated; dropped");
+            // Add finds a hand by binary search, so the list must be ascending.
+            fixes.Add(hands.Count != solvedHands.Count
+                ? nameof(solvedHands) + " holds " + (solvedHands.Count - hands.Count) + " entries that are not hands or are repeated; dropped"
+                : nameof(solvedHands) + " is not in ascending order; sorted");
             solvedHands = hands;
         }
         return fixes;
+    }
+
+    // More than the record keeps comes only from an edited file; the oldest go, as Add would drop them.
+    private static void KeepLast<T>(List<T> list, int kept, string name, string what, List<string> fixes)
+    {
+        if (list.Count <= kept) return;
+        var over = list.Count - kept;
+        fixes.Add(name + " holds " + list.Count.ToString(CultureInfo.InvariantCulture) + " " + what + ", more than the " + kept.ToString(CultureInfo.InvariantCulture)
+                  + " kept; the oldest " + over.ToString(CultureInfo.InvariantCulture) + " are dropped");
+        list.RemoveRange(0, over);
     }
 
     private static bool ValidKey(int key)
@@ -145,11 +166,18 @@ public class PlayedQuestion
 
     public bool Won => outcome is 0 or 3;
 
+    /// <summary>What makes the question impossible, or null.</summary>
     public string? Problem()
     {
         var values = hand.Split(' ');
-        if (values.Length != 4 || values.Any(v => !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n is < 1 or > 13)) return "not a hand";
-        if (outcome is < 0 or >= PlayHistoryData.Outcomes || tenths is < 0 or > 36000 || mode is < Normal or > Daily) return "out of range";
+        if (values.Length != 4 || values.Any(v => !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n is < 1 or > 13)) return "has the hand \"" + Shown(hand) + "\", not four values 1-13";
+        // the outcome picks the bar's colour, the time its height
+        if (outcome is < 0 or >= PlayHistoryData.Outcomes) return "has the outcome " + outcome.ToString(CultureInfo.InvariantCulture) + ", not 0-" + (PlayHistoryData.Outcomes - 1).ToString(CultureInfo.InvariantCulture);
+        if (tenths is < 0 or > 36000) return "has the time " + tenths.ToString(CultureInfo.InvariantCulture) + " tenths, not 0-36000";
+        if (mode is < Normal or > Daily) return "has the mode " + mode.ToString(CultureInfo.InvariantCulture) + ", not 0-2";
         return null;
     }
+
+    // A hand of a damaged file can be any text; the log gets a short piece of it.
+    private static string Shown(string text) => text.Length <= 40 ? text : text[..40] + "...";
 }

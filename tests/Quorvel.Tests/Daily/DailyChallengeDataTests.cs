@@ -90,7 +90,7 @@ public sealed class DailyChallengeDataTests : IDisposable
         var log = string.Join("\n", world.LogLines());
         Assert.Contains("has the date \"13/03/2026\"; dropped", log);
         Assert.Contains("does not hold five hands; dropped", log);
-        Assert.Contains("holds a time out of range; dropped", log);
+        Assert.Contains("holds the time -2 tenths, not 0-36000; dropped", log);
         Assert.Contains("holds 2026-03-13 twice", log);
         Assert.Single(Directory.GetFiles(world.DataDir, DailyChallengeData.SaveCfgName + ".byte.damaged*"));
     }

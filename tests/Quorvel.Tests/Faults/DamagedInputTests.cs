@@ -53,9 +53,12 @@ public sealed class DamagedInputTests(ITestOutputHelper output)
     {
         var counts = results.GroupBy(r => r.Outcome).OrderBy(g => g.Key).Select(g => $"{g.Key} {g.Count()}");
         output.WriteLine($"{kind}: {results.Count} cases: {string.Join(", ", counts)}");
-        var bad = results.Where(r => r.Outcome is Outcome.Crash or Outcome.Silent).Select(r => $"{r.Outcome} {r.Case.Name}: {r.Detail}").ToList();
+        var bad = results.Where(r => r.Outcome is Outcome.Crash or Outcome.Silent).Select(r => $"{r.Outcome} {r.Case.Name}: {Shortened(r.Detail)}").ToList();
         Assert.True(bad.Count == 0, $"{kind}: {bad.Count} of {results.Count} cases crashed or went unsaid:\n{string.Join("\n", bad)}");
     }
+
+    // A record read back can run to thousands of lines; the start says what went wrong.
+    private static string Shortened(string detail) => detail.Length <= 2000 ? detail : detail[..2000] + " ... (" + detail.Length + " characters)";
 
     // ---- saves ----------------------------------------------------------------------------
 
@@ -66,7 +69,23 @@ public sealed class DamagedInputTests(ITestOutputHelper output)
         (AchieveViewData.SaveCfgName, """{ "achieveState": { "1": 3, "2": 2, "101": 1 }, "allScore": 340, "xwGeted": true, "dwGeted": false, "Version": 1 }"""),
         (SettingViewData.SaveCfgName, """{ "jqkSelectIndex": 1, "Version": 1 }"""),
         (LoginViewData.SaveCfgName, """{ "Version": 1 }"""),
+        (DailyChallengeData.SaveCfgName, """{ "bestRuns": [ { "date": "2026-03-12", "tenths": [52, 81, 140, 233, 410], "solved": [true, true, true, false, true] }, { "date": "2026-03-13", "tenths": [40, 66, 95, 180, 302], "solved": [true, true, true, true, true] } ], "Version": 1 }"""),
+        (PlayHistoryData.SaveCfgName, """{ "recent": [ { "hand": "1 3 4 6", "outcome": 0, "tenths": 84, "mode": 0 }, { "hand": "2 2 7 9", "outcome": 2, "tenths": 301, "mode": 0 }, { "hand": "1 1 1 1", "outcome": 3, "tenths": 55, "mode": 1 }, { "hand": "3 8 8 13", "outcome": 4, "tenths": 120, "mode": 2 } ], "outcomeCounts": [40, 3, 5, 2, 1], "streaks": [3, 7, 2], "currentStreak": 4, "solvedHands": [3394, 6137], "Version": 1 }"""),
     ];
+
+    private const string GoodQuestion = """{ "hand": "1 3 4 6", "outcome": 0, "tenths": 84, "mode": 0 }""";
+
+    private static string Question(string member, string value) => GoodQuestion.Replace(
+        System.Text.RegularExpressions.Regex.Match(GoodQuestion, "\"" + member + "\": [^,}]+").Value, "\"" + member + "\": " + value, StringComparison.Ordinal);
+
+    private static string History(string recent) => "{ \"recent\": " + recent + ", \"outcomeCounts\": [1, 0, 0, 0, 0], \"solvedHands\": [3394] }";
+
+    private static string Run(string date = "2026-03-12", string tenths = "[52, 81, 140, 233, 410]", string solved = "[true, true, true, false, true]") =>
+        "{ \"date\": \"" + date + "\", \"tenths\": " + tenths + ", \"solved\": " + solved + " }";
+
+    private static string Daily(params string[] runs) => "{ \"bestRuns\": [" + string.Join(", ", runs) + "] }";
+
+    private static string Repeat(int count, Func<int, string> item) => "[" + string.Join(", ", Enumerable.Range(0, count).Select(item)) + "]";
 
     // JSON that the cipher frames soundly: the damage is in what it says.
     private static IEnumerable<(string Name, string Json)> SaveJson(string file) => file switch
@@ -92,6 +111,70 @@ public sealed class DamagedInputTests(ITestOutputHelper output)
             ("json: an unknown achievement state", """{ "achieveState": { "1": 9 } }"""),
             ("json: a score below 0", """{ "allScore": -40 }"""),
             ("json: a flag as a number", """{ "xwGeted": 1 }"""),
+        ],
+        _ when file == PlayHistoryData.SaveCfgName =>
+        [
+            ("json: a time below 0", History("[" + Question("tenths", "-5") + "]")),
+            ("json: a time of a day", History("[" + Question("tenths", "864000") + "]")),
+            ("json: a time of ten years", History("[" + Question("tenths", "3153600000") + "]")),
+            ("json: a hand of a long text", History("[" + Question("hand", "\"" + new string('7', 100_000) + "\"") + "]")),
+            ("json: a time past 32 bits", History("[" + Question("tenths", "99999999999") + "]")),
+            ("json: a time of 1e400", History("[" + Question("tenths", "1e400") + "]")),
+            ("json: a time that is NaN", History("[" + Question("tenths", "\"NaN\"") + "]")),
+            ("json: a time with a fraction", History("[" + Question("tenths", "8.5") + "]")),
+            ("json: an outcome past the known ones", History("[" + Question("outcome", "5") + "]")),
+            ("json: an outcome below 0", History("[" + Question("outcome", "-1") + "]")),
+            ("json: an outcome as text", History("[" + Question("outcome", "\"won\"") + "]")),
+            ("json: an unknown mode", History("[" + Question("mode", "9") + "]")),
+            ("json: a hand of three cards", History("[" + Question("hand", "\"1 3 4\"") + "]")),
+            ("json: a hand with a 14", History("[" + Question("hand", "\"1 3 4 14\"") + "]")),
+            ("json: a hand as null", History("[" + Question("hand", "null") + "]")),
+            ("json: far more questions than kept", History(Repeat(5000, i => Question("tenths", (i % 600).ToString(System.Globalization.CultureInfo.InvariantCulture))))),
+            ("json: questions that are numbers", History("[1, 2, 3]")),
+            ("json: questions that are texts", History("[\"1 3 4 6\"]")),
+            ("json: a question that is null", History("[" + GoodQuestion + ", null]")),
+            ("json: questions as a number", History("7")),
+            ("json: questions as an object", History("{ \"0\": " + GoodQuestion + " }")),
+            ("json: questions as null", History("null")),
+            ("json: three outcome counts", """{ "outcomeCounts": [4, 1, 2] }"""),
+            ("json: ten outcome counts", """{ "outcomeCounts": [1, 1, 1, 1, 1, 1, 1, 1, 1, 1] }"""),
+            ("json: an outcome count below 0", """{ "outcomeCounts": [4, -1, 2, 0, 0] }"""),
+            ("json: outcome counts as null", """{ "outcomeCounts": null }"""),
+            ("json: a streak below 1", """{ "streaks": [3, 0, -4] }"""),
+            ("json: far more streaks than kept", "{ \"streaks\": " + Repeat(1000, i => (1 + i % 40).ToString(System.Globalization.CultureInfo.InvariantCulture)) + " }"),
+            ("json: a current streak below 0", """{ "currentStreak": -3 }"""),
+            ("json: a solved hand that is no hand", """{ "solvedHands": [0, 3394, 99999999] }"""),
+            ("json: solved hands repeated", """{ "solvedHands": [3394, 3394] }"""),
+            ("json: solved hands out of order", """{ "solvedHands": [6137, 3394] }"""),
+            ("json: an array, not a record", "[1, 2, 3]"),
+            ("json: deeply nested", "{ \"recent\": " + new string('[', 5000) + new string(']', 5000) + " }"),
+        ],
+        _ when file == DailyChallengeData.SaveCfgName =>
+        [
+            ("json: a date that is no date", Daily(Run(date: "soon"))),
+            ("json: a date of February 30", Daily(Run(date: "2026-02-30"))),
+            ("json: a date in another form", Daily(Run(date: "12.03.2026"))),
+            ("json: a date of a long text", Daily(Run(date: new string('2', 100_000)))),
+            ("json: a date as a number", Daily(Run().Replace("\"2026-03-12\"", "20260312", StringComparison.Ordinal))),
+            ("json: a time below 0", Daily(Run(tenths: "[52, -81, 140, 233, 410]"))),
+            ("json: a time of a day", Daily(Run(tenths: "[52, 81, 864000, 233, 410]"))),
+            ("json: a time of ten years", Daily(Run(tenths: "[52, 81, 3153600000, 233, 410]"))),
+            ("json: times that overflow the total", Daily(Run(tenths: "[2147483647, 2147483647, 2147483647, 2147483647, 2147483647]"))),
+            ("json: a time past 32 bits", Daily(Run(tenths: "[52, 81, 140, 233, 99999999999]"))),
+            ("json: six hands", Daily(Run(tenths: "[52, 81, 140, 233, 410, 60]", solved: "[true, true, true, false, true, true]"))),
+            ("json: six solved marks for five times", Daily(Run(solved: "[true, true, true, false, true, true]"))),
+            ("json: four hands", Daily(Run(tenths: "[52, 81, 140, 233]", solved: "[true, true, true, false]"))),
+            ("json: no hands", Daily(Run(tenths: "[]", solved: "[]"))),
+            ("json: solved marks as numbers", Daily(Run(solved: "[1, 1, 1, 0, 1]"))),
+            ("json: times as null", Daily(Run(tenths: "null"))),
+            ("json: the same day twice", Daily(Run(), Run(tenths: "[10, 10, 10, 10, 10]"))),
+            ("json: a run that is null", Daily(Run(), "null")),
+            ("json: a run that is a number", Daily("5")),
+            ("json: far more days than kept", Daily(Enumerable.Range(0, 1000).Select(d => Run(date: new DateOnly(2023, 1, 1).AddDays(d).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture))).ToArray())),
+            ("json: days out of order", Daily(Run(date: "2026-03-13"), Run(date: "2026-03-12"))),
+            ("json: runs as an object", """{ "bestRuns": { "2026-03-12": 1 } }"""),
+            ("json: runs as null", """{ "bestRuns": null }"""),
+            ("json: an array, not a record", "[1, 2, 3]"),
         ],
         _ => [("json: a member of the wrong type", """{ "jqkSelectIndex": [] }""")],
     };
@@ -125,14 +208,19 @@ public sealed class DamagedInputTests(ITestOutputHelper output)
         return (bytes, Records(DataOpera.Instance));
     }
 
-    private static Dictionary<string, string> Records(DataOpera store) => new()
+    // Every record the store keeps, by its file.
+    private static Dictionary<string, DataBase> AllRecords(DataOpera store) => new()
     {
-        [MainViewData.SaveCfgName] = Json(store.mainViewData),
-        [CardData.SaveCfgName] = Json(store.cardData),
-        [AchieveViewData.SaveCfgName] = Json(store.achieveViewData),
-        [SettingViewData.SaveCfgName] = Json(store.settingViewData),
-        [LoginViewData.SaveCfgName] = Json(store.loginViewData),
+        [MainViewData.SaveCfgName] = store.mainViewData,
+        [CardData.SaveCfgName] = store.cardData,
+        [AchieveViewData.SaveCfgName] = store.achieveViewData,
+        [SettingViewData.SaveCfgName] = store.settingViewData,
+        [LoginViewData.SaveCfgName] = store.loginViewData,
+        [DailyChallengeData.SaveCfgName] = store.dailyChallengeData,
+        [PlayHistoryData.SaveCfgName] = store.playHistoryData,
     };
+
+    private static Dictionary<string, string> Records(DataOpera store) => AllRecords(store).ToDictionary(r => r.Key, r => Json(r.Value));
 
     private static string Json(DataBase record) => JsonSerializer.Serialize(record, record.GetType(), Quorvel.Data.SaveJson.Options);
 
@@ -148,8 +236,14 @@ public sealed class DamagedInputTests(ITestOutputHelper output)
         {
             var store = DataOpera.Instance;
             read = Records(store);
+            // what was read is in range: a second pass finds nothing to bring back
+            if (AllRecords(store)[file].KeepInRange().ToList() is [var left, ..])
+            {
+                detail = "read out of range: " + left;
+                return Outcome.Silent;
+            }
             // a save of the record during the run must not take what was kept either
-            store.ViewDataDic.Values.Single(r => RecordFile(r) == file).SaveData();
+            AllRecords(store)[file].SaveData();
         }
         catch (Exception e)
         {
@@ -176,15 +270,6 @@ public sealed class DamagedInputTests(ITestOutputHelper output)
             .Any(p => File.ReadAllBytes(p).AsSpan().SequenceEqual(c.Bytes));
         return kept ? Outcome.Named : Silent("the damaged bytes of " + name + " are nowhere kept", out detail);
     }
-
-    private static string RecordFile(DataBase record) => record switch
-    {
-        MainViewData => MainViewData.SaveCfgName,
-        CardData => CardData.SaveCfgName,
-        AchieveViewData => AchieveViewData.SaveCfgName,
-        SettingViewData => SettingViewData.SaveCfgName,
-        _ => LoginViewData.SaveCfgName,
-    };
 
     private static Outcome Silent(string why, out string detail)
     {

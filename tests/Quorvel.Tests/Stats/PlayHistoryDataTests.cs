@@ -86,6 +86,19 @@ public sealed class PlayHistoryDataTests : IDisposable
     }
 
     [Fact]
+    public void The_summary_draws_no_more_questions_than_the_chart_has_room_for()
+    {
+        // as a history could hold them had something other than Add filled it
+        History.recent.AddRange(Enumerable.Range(0, 150).Select(i => new PlayedQuestion { hand = "1 2 3 4", tenths = i }));
+
+        var summary = new StatsSummary(History);
+
+        Assert.Equal(PlayHistoryData.QuestionsKept, summary.Recent.Count);
+        Assert.Equal(50, summary.Recent[0].tenths);
+        Assert.Equal(200, summary.AxisTenths);
+    }
+
+    [Fact]
     public void A_history_file_with_impossible_entries_keeps_what_can_be_and_says_what_it_dropped()
     {
         SaveFiles.Write(world, PlayHistoryData.SaveCfgName, """
@@ -103,7 +116,7 @@ public sealed class PlayHistoryDataTests : IDisposable
         Assert.Equal(0, history.currentStreak);
         Assert.Equal([PlayHistoryData.HandKey([1, 2, 3, 4])], history.solvedHands);
         var log = string.Join("\n", world.LogLines());
-        Assert.Contains("recent holds 3 questions that cannot be; dropped", log);
+        Assert.Contains("recent holds 3 questions that cannot be (the first, recent[1], has the hand \"1 2 3\", not four values 1-13); dropped", log);
         Assert.Contains("streaks holds 2 streaks below 1; dropped", log);
         Assert.Contains("solvedHands holds 3 entries that are not hands or are repeated; dropped", log);
         Assert.Single(Directory.GetFiles(world.DataDir, PlayHistoryData.SaveCfgName + ".byte.damaged*"));
