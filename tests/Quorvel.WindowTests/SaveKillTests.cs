@@ -39,6 +39,7 @@ public class SaveKillTests(XvfbServer screen)
         Assert.True(lost.Count == 0, string.Join('\n', lost));
         Assert.Equal(Lanes * KillsPerLane, lanes.Sum(l => l.Kills));
         Assert.True(lanes.Sum(l => l.Best.GetValueOrDefault("wins")) > 0, "no question was won before a kill, so no win counter was tested");
+        Assert.True(lanes.Sum(l => l.Best.GetValueOrDefault(HistoryKept)) > 0, "no question reached the play history before a kill, so the history was not tested");
     }
 
     /// <summary>One data folder and its starts, each ended by a kill at a seeded point of a save.</summary>
@@ -74,7 +75,7 @@ public class SaveKillTests(XvfbServer screen)
                 var tempLeft = Directory.EnumerateFiles(saveDir, "*" + DataOpera.TempExtension).Any();
                 if (tempLeft) KilledMidSave++;
                 Check(name, game, saveDir);
-                Report.Add($"{name}: killed {delay.TotalMilliseconds:0.00} ms after save {afterSave} began ({killedDuring}){(tempLeft ? ", its temporary file left" : "")}; wins {Value("wins")}");
+                Report.Add($"{name}: killed {delay.TotalMilliseconds:0.00} ms after save {afterSave} began ({killedDuring}){(tempLeft ? ", its temporary file left" : "")}; wins {Value("wins")}, history {Value(HistoryKept)}");
             }
         }
 
@@ -111,7 +112,13 @@ public class SaveKillTests(XvfbServer screen)
         game.KillHard();
     }
 
-    /// <summary>Every saved value that only ever grows: counts, best streaks, the score, each achievement's state, the last login.</summary>
+    private const string HistoryKept = "history questions kept";
+
+    /// <summary>
+    /// Every saved value that only ever grows: counts, best streaks, the score, each achievement's
+    /// state, the last login; in the play history the questions kept (it only drops the oldest
+    /// past its 100), the questions ended each way and the hands solved; the daily days kept.
+    /// </summary>
     private static IEnumerable<(string Name, long Value)> Counters(SaveReader.Saves read)
     {
         if (read.Get<CardData>(CardData.SaveCfgName) is { } card)
@@ -132,6 +139,14 @@ public class SaveKillTests(XvfbServer screen)
         }
         if (read.Get<MainViewData>(MainViewData.SaveCfgName) is { } main)
             yield return ("last login", main.LastLoginTime.Ticks);
+        if (read.Get<PlayHistoryData>(PlayHistoryData.SaveCfgName) is { } history)
+        {
+            yield return (HistoryKept, history.recent.Count);
+            for (var o = 0; o < PlayHistoryData.Outcomes; o++) yield return ("history questions ended with outcome " + o, history.outcomeCounts[o]);
+            yield return ("history hands solved", history.solvedHands.Count);
+        }
+        if (read.Get<DailyChallengeData>(DailyChallengeData.SaveCfgName) is { } daily)
+            yield return ("daily days kept", daily.bestRuns.Count);
     }
 
     /// <summary>
@@ -178,6 +193,8 @@ public class SaveKillTests(XvfbServer screen)
             var n when n == AchieveViewData.SaveCfgName => "the achievements",
             var n when n == SettingViewData.SaveCfgName => "the settings record",
             var n when n == CardData.SaveCfgName => "the card record",
+            var n when n == PlayHistoryData.SaveCfgName => "the play history",
+            var n when n == DailyChallengeData.SaveCfgName => "the daily record",
             _ => tempFile ?? "?",
         };
 

@@ -43,6 +43,8 @@ public static class SaveReader
                 Load<AchieveViewData>(store, AchieveViewData.SaveCfgName, records, unreadable);
                 Load<SettingViewData>(store, SettingViewData.SaveCfgName, records, unreadable);
                 Load<CardData>(store, CardData.SaveCfgName, records, unreadable);
+                Load<DailyChallengeData>(store, DailyChallengeData.SaveCfgName, records, unreadable);
+                Load<PlayHistoryData>(store, PlayHistoryData.SaveCfgName, records, unreadable);
                 return new Saves(records, unreadable);
             }
         }
