@@ -72,6 +72,7 @@ public partial class MainView
         text_adReward = FindComp<Text>("bk/gameinfo/btnOperaRoot/btn_adReward/text_adReward");
         btnJoker = Bind("bk/gameinfo/btnOperaRoot/btnJoker", () => BtnJokerClick());
         textJoker = FindComp<Text>("bk/gameinfo/btnOperaRoot/btnJoker/textJoker");
+        BindMarks();
 
         imgcard = Hidden("bk/imgcard");
         washcardroot = Hidden("bk/washcardroot");
@@ -164,9 +165,9 @@ public partial class MainView
     {
         moreMenu = null;
         moreMenuButtons.Clear();
-        TerrainRoot = bk = gameend = gameselect = gameinfo = img_ad = imgcard = washcardroot = drawcardroot = flagroot = calroot = null;
+        TerrainRoot = bk = gameend = gameselect = gameinfo = img_ad = imgcard = washcardroot = drawcardroot = flagroot = calroot = marks = null;
         assetFontSizes.Clear();
-        text_info = text_restart = text_backhome = text_state = text_time = text_jqk = text_passcount = text_conwincount = text_wincount = text_adReward = textJoker = text_tips = null;
+        text_info = text_restart = text_backhome = text_state = text_time = text_jqk = text_passcount = text_conwincount = text_wincount = text_adReward = textJoker = text_tips = text_marks = null;
         btn_restart = btn_fuhuo = btn_backhome = btn_pause = btn_adReward = btnJoker = null;
         btnOperaRoot = null;
         beginGameAnimation = null;

@@ -78,6 +78,7 @@ public partial class MainView
             deck.SetFrontPicture(replaceCardIndex);
             UseJokerCount();
             isJokerReplace = true;
+            ShowMarks("joker");
             // A hint already given spoke of the card that went: it is worked out again for the new one.
             if (clickTips) UpdateTextTips(HintText(), -1);
             return;

@@ -28,6 +28,7 @@ public partial class MainView
         questionOpen = true;
         stepPending = false;
         timeOutWaiting = false;
+        ShowMarks("deal");
         QuestionBegan();
     }
 
@@ -43,6 +44,7 @@ public partial class MainView
         questionOpen = false;
         stepPending = false;
         timeOutWaiting = false;
+        HideMarks();
         foreach (var card in btnCard)
             if (card != null && !card.SceneObject.IsDestroyed) card.Rect.KillTweens(complete: true);
         foreach (var op in btnFlagCal)
