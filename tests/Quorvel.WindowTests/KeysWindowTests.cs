@@ -6,7 +6,8 @@ namespace Quorvel.WindowTests;
 /// <summary>
 /// The game played from the keyboard in the real window, keys sent by xdotool: the focus ring on
 /// the home menu, a step made and undone, the pause view with its ring; and what the play screen
-/// tells about the clock: its last seconds, a hint that stops it, zen mode without it.
+/// tells about the clock: its last seconds, a hint that stops it, zen mode without it; and the
+/// dealt hand's difficulty marks beside the deck.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class KeysWindowTests(XvfbServer screen)
@@ -30,6 +31,60 @@ public class KeysWindowTests(XvfbServer screen)
     private static bool CloseBlue((byte R, byte G, byte B) c) => c.B > 170 && c.G is > 90 and < 140 && c.R < 80;
     private static bool StateYellow((byte R, byte G, byte B) c) => c.R > 230 && c.G > 200 && c.B is > 120 and < 200;
     private static bool TipText((byte R, byte G, byte B) c) => c.R > 225 && c.G > 215 && c.B is > 160 and < 225;
+    private static bool MarkGold((byte R, byte G, byte B) c) => c.R > 200 && c.G > 150 && c.B < 170 && c.R > c.B + 60;
+
+    // The marks' row of stars right of the deck (design x about 720-980, y 560).
+    private const float MarksLeft = 640;
+    private const float MarksRight = 1060;
+    private const float MarksTop = 526;
+    private const float MarksBottom = 600;
+
+    /// <summary>
+    /// The filled stars of the marks' row: its gold span cut into five equal cells; a filled star's
+    /// cell holds far more gold than an outline's, and there is always at least one filled star.
+    /// </summary>
+    private static (int Filled, float Span) ReadMarks(Func<float, float, (byte R, byte G, byte B)> at)
+    {
+        var lit = new List<(float X, int Gold)>();
+        for (var x = MarksLeft; x <= MarksRight; x += 2)
+        {
+            var gold = 0;
+            for (var y = MarksTop; y <= MarksBottom; y += 2) if (MarkGold(at(x, y))) gold++;
+            if (gold > 0) lit.Add((x, gold));
+        }
+        if (lit.Count == 0) return (0, 0);
+        var (left, right) = (lit[0].X, lit[^1].X + 2);
+        var cells = new int[5];
+        foreach (var (x, gold) in lit) cells[Math.Min(4, (int)((x - left) / (right - left) * 5))] += gold;
+        var most = cells.Max();
+        return (cells.Count(c => c > most * 0.6), right - left);
+    }
+
+    /// <summary>Waits for the <paramref name="deal"/>-th deal's log line (1 the first) and returns its marks.</summary>
+    private static int WaitForDealMarks(GameProcess game, int deal)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (true)
+        {
+            var lines = DealLines(game);
+            if (lines.Count >= deal) return int.Parse(lines[deal - 1][(lines[deal - 1].LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(DateTime.UtcNow < deadline, $"deal {deal} logged no marks:\n" + string.Join('\n', WindowLog.Lines(game).TakeLast(30)));
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>The log's whole deal lines so far.</summary>
+    private static List<string> DealLines(GameProcess game) =>
+        WindowLog.Lines(game).SkipLast(1).Where(l => l.Contains("deal marks: ", StringComparison.Ordinal)).ToList();
+
+    /// <summary>The marks drawn right of the deck are the ones the deal logged.</summary>
+    private void SeeMarks(GameProcess game, string name, int logged)
+    {
+        var seen = design.GrabWhen(game, name, at => ReadMarks(at).Span > 150);
+        var (filled, span) = ReadMarks(seen);
+        Assert.True(span > 150, $"no row of marks right of the deck: gold spans {span} design px");
+        Assert.Equal(logged, filled);
+    }
 
     private GameProcess StartGame()
     {
@@ -75,6 +130,9 @@ public class KeysWindowTests(XvfbServer screen)
         // 1 is the top button whatever the ring is on: a normal game.
         Key(game, "1");
         WindowLog.WaitFor(game, "key D1: btn_sel4");
+
+        // The deal's difficulty: as many filled stars right of the deck as the log says.
+        SeeMarks(game, "keys-deal-marks", WaitForDealMarks(game, 1));
 
         // 1, 2 and + make a step.
         KeyUntil(game, "1", "key D1: card_");
@@ -136,10 +194,13 @@ public class KeysWindowTests(XvfbServer screen)
         Key(game, "Return");
         WindowLog.WaitFor(game, "BackHome");
         design.GrabWhen(game, "keys-home-again", 340, 900, Yellow);
+        var dealsBefore = DealLines(game).Count;
         Key(game, "2");
         WindowLog.WaitFor(game, "key D2: btn_sel9");
         var zen = design.GrabWhen(game, "keys-zen-info", 540, 260, StateYellow);
         var state = Count(zen, 240, 230, 840, 290, StateYellow);
         Assert.True(state > 40, $"the zen line in the info panel: {state} samples");
+        // A zen question shows its marks too.
+        SeeMarks(game, "keys-zen-marks", WaitForDealMarks(game, dealsBefore + 1));
     }
 }
