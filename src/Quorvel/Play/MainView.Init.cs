@@ -167,7 +167,7 @@ public partial class MainView
         moreMenuButtons.Clear();
         TerrainRoot = bk = gameend = gameselect = gameinfo = img_ad = imgcard = washcardroot = drawcardroot = flagroot = calroot = marks = null;
         assetFontSizes.Clear();
-        text_info = text_restart = text_backhome = text_state = text_time = text_jqk = text_passcount = text_conwincount = text_wincount = text_adReward = textJoker = text_tips = text_marks = null;
+        text_info = text_restart = text_backhome = text_state = text_time = text_jqk = text_passcount = text_conwincount = text_wincount = text_adReward = textJoker = text_tips = text_markscaption = text_marks = null;
         btn_restart = btn_fuhuo = btn_backhome = btn_pause = btn_adReward = btnJoker = null;
         btnOperaRoot = null;
         beginGameAnimation = null;

@@ -15,12 +15,13 @@ public partial class MainView
     public const string MarksCaption = "难度";
 
     public SceneObject? marks;
+    public Text? text_markscaption;
     public Text? text_marks;
 
     private void BindMarks()
     {
         marks = Hidden("bk/gameinfo/marks");
-        SetText("bk/gameinfo/marks/text_markscaption", MarksCaption);
+        text_markscaption = SetText("bk/gameinfo/marks/text_markscaption", MarksCaption);
         text_marks = SetText("bk/gameinfo/marks/text_marks", "");
     }
 

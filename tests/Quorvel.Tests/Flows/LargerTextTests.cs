@@ -4,7 +4,7 @@ using Quorvel.Tests.Support;
 
 namespace Quorvel.Tests.Flows;
 
-/// <summary>Larger text: the information bar and the hint line grow at the next game start, and shrink back when the choice is turned off.</summary>
+/// <summary>Larger text: the information bar, the hint line and the difficulty marks grow at the next game start, and shrink back when the choice is turned off.</summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class LargerTextTests : IDisposable
 {
@@ -17,13 +17,13 @@ public sealed class LargerTextTests : IDisposable
     private float[] Scaled()
     {
         var v = p.View;
-        return new[] { v.text_state, v.text_passcount, v.text_conwincount, v.text_wincount, v.text_jqk, v.text_tips }.Select(t => t!.FontSize).ToArray();
+        return new[] { v.text_state, v.text_passcount, v.text_conwincount, v.text_wincount, v.text_jqk, v.text_tips, v.text_markscaption, v.text_marks }.Select(t => t!.FontSize).ToArray();
     }
 
     private float Clock => p.View.text_time!.FontSize;
 
     [Fact]
-    public void The_bar_and_the_hint_line_grow_by_a_quarter_at_the_next_game_and_come_back_when_turned_off_the_clock_stays()
+    public void The_bar_the_hint_line_and_the_marks_grow_by_a_quarter_at_the_next_game_and_come_back_when_turned_off_the_clock_stays()
     {
         p.StartGame();
         var plain = Scaled();
