@@ -35,7 +35,11 @@ public sealed class DeviceLoginFile(string path, Action<string> warn)
                 warn($"the device's login {path} is not one ({info.Length} bytes); the player logs in again");
                 return false;
             }
-            return File.ReadAllText(path).Trim() == Digest(account);
+            var text = File.ReadAllText(path).Trim();
+            if (text == Digest(account)) return true;
+            // Another account's login is a digest too, and no damage; anything else is no login at all.
+            if (!IsDigest(text)) warn($"the device's login {path} holds no login ({text.Length} characters that are not a digest); the player logs in again");
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -71,6 +75,8 @@ public sealed class DeviceLoginFile(string path, Action<string> warn)
             warn($"the device's login {path} cannot be removed ({e.Message}); the next start may find the account still logged in");
         }
     }
+
+    private static bool IsDigest(string text) => text.Length == 64 && text.All(char.IsAsciiHexDigitUpper);
 
     private static string Digest(LocalAccount account) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(account.ObjectId)));
 }

@@ -151,7 +151,7 @@ public sealed class LocalAccountServiceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedDeviceFiles))]
-    public void A_device_file_that_is_not_one_logs_nobody_in_and_one_that_cannot_be_read_is_said(string damage)
+    public void A_device_file_that_is_not_one_logs_nobody_in_and_is_said(string damage)
     {
         var path = Path.Combine(folder, "device.login");
         if (damage == "other text") File.WriteAllText(path, "obj-1");
@@ -162,8 +162,7 @@ public sealed class LocalAccountServiceTests : IDisposable
         var service = new LocalAccountService(Account, dialog, () => network, delivery.Deliver, device: new DeviceLoginFile(path, warnings.Add));
 
         Assert.False(service.IsLoggedIn);
-        if (damage == "other text") Assert.Empty(warnings);
-        else Assert.Contains(path, Assert.Single(warnings));
+        Assert.Contains(path, Assert.Single(warnings));
     }
 
     private sealed class ScriptedDialog : ILoginDialog
