@@ -27,9 +27,10 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     {
         foreach (var s in screens)
         {
+            // in 64 bits: an edited file's x near the end of the int range must not wrap onto a screen
             if (Width <= s.Width && Height <= s.Height
-                && Math.Min(X + Width, s.X + s.Width) - Math.Max(X, s.X) >= GripWidth
-                && Y >= s.Y && Y <= s.Y + s.Height - GripHeight)
+                && Math.Min((long)X + Width, (long)s.X + s.Width) - Math.Max(X, s.X) >= GripWidth
+                && Y >= s.Y && Y <= (long)s.Y + s.Height - GripHeight)
                 return true;
         }
         return false;

@@ -53,7 +53,13 @@ public static class WindowPlacementFile
             if (root.ValueKind != JsonValueKind.Object) return Fail("it is not a JSON object", out problem);
             int? x = Int(root, "x"), y = Int(root, "y"), w = Int(root, "width"), h = Int(root, "height");
             if (x is null || y is null || w is null || h is null) return Fail("x, y, width and height must be whole numbers", out problem);
-            var full = root.TryGetProperty("fullScreen", out var f) && f.ValueKind == JsonValueKind.True;
+            var full = false;
+            if (root.TryGetProperty("fullScreen", out var f))
+            {
+                // "yes" or 1 would otherwise open a window the file did not ask for, without a word
+                if (f.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return Fail("fullScreen must be true or false", out problem);
+                full = f.ValueKind == JsonValueKind.True;
+            }
             var placement = new WindowPlacement(x.Value, y.Value, w.Value, h.Value, full);
             return placement.SizeProblem() is { } size ? Fail(size, out problem) : placement;
         }

@@ -38,6 +38,7 @@ public sealed class WindowPlacementFileTests : IDisposable
     [InlineData("{\"x\": 10, \"y\": 10, \"width\": \"540\", \"height\": 960}", "whole numbers")]
     [InlineData("{\"x\": 10, \"y\": 10, \"height\": 960}", "whole numbers")]
     [InlineData("{\"x\": 10.5, \"y\": 10, \"width\": 540, \"height\": 960}", "whole numbers")]
+    [InlineData("{\"x\": 10, \"y\": 10, \"width\": 540, \"height\": 960, \"fullScreen\": \"yes\"}", "fullScreen must be true or false")]
     [InlineData("{\"x\": 10, \"y\": 10, \"width\": 20, \"height\": 960}", "outside 160..16384")]
     [InlineData("{\"x\": 10, \"y\": 10, \"width\": 540, \"height\": 99999999}", "outside 160..16384")]
     public void A_damaged_file_gives_the_default_window_and_says_why(string content, string why)
@@ -55,6 +56,7 @@ public sealed class WindowPlacementFileTests : IDisposable
     [InlineData(3000, 100, 540, 960)]   // right of every screen
     [InlineData(100, -500, 540, 960)]   // its top above the screen: no title bar to take
     [InlineData(1900, 100, 540, 960)]   // only 20 pixels on the first screen, and the second starts lower
+    [InlineData(2147483400, 100, 540, 960)] // its right edge past the int range, which must not wrap onto the screen
     [InlineData(100, 100, 2540, 960)]   // wider than any screen
     public void A_place_on_no_screen_gives_the_default_window(int x, int y, int w, int h)
     {

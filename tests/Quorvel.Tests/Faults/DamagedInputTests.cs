@@ -19,7 +19,7 @@ namespace Quorvel.Tests.Faults;
 /// corpus is <see cref="Desktop.FontDamageTests"/>.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
-public sealed class DamagedInputTests(ITestOutputHelper output)
+public sealed partial class DamagedInputTests(ITestOutputHelper output)
 {
     private const int Seed = 9;
 
