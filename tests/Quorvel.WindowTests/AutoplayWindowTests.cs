@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvel.Play.Autoplay;
 using Quorvel.WindowTests.Harness;
 
 namespace Quorvel.WindowTests;
@@ -28,6 +29,7 @@ public class AutoplayWindowTests(XvfbServer screen)
         var deadline = DateTime.UtcNow.AddSeconds(150);
         while (!game.Lines.Any(l => l.Contains("autoplay: done", StringComparison.Ordinal)))
         {
+            Assert.True(game.AutoplayLost == null, "the autoplayer stopped before its five questions:\n" + game.Output);
             Assert.True(DateTime.UtcNow < deadline, "the game did not finish its five questions:\n" + game.Output);
             Assert.False(game.HasExited, "the game ended early:\n" + game.Output);
             var lines = game.Lines;
@@ -88,6 +90,20 @@ public class AutoplayWindowTests(XvfbServer screen)
     {
         var (x, y) = new DemoPlaces(540, 960).Point(PlayerLogin.DialogPanelX, PlayerLogin.DialogPanelY);
         return Picture.Near(at(x, y), PlayerLogin.DialogPanel, 16);
+    }
+
+    [Fact]
+    public void An_autoplayer_started_where_there_is_no_game_says_what_it_looked_for_and_a_wait_for_its_end_fails_at_that_line()
+    {
+        using var game = GameProcess.StartTestScene(screen.Display, "cards", ["--window", "270x480", "--autoplay", "3"]);
+        game.WaitForWindow();
+        // A ceiling far past the autoplayer's own: the wait ends on its line, not on the ceiling.
+        var failure = Assert.Throws<InvalidOperationException>(() => game.WaitForLine("autoplay: done", seconds: 1800));
+        Assert.Contains("the autoplayer stopped", failure.Message);
+        Assert.Contains("in scene 'Cards' while looking for the game's play area", failure.Message);
+        Assert.False(game.HasExited, "the game stays open for the player:\n" + game.Output);
+        var log = File.ReadAllText(Path.Combine(game.DataDir, "data", "xxlog.txt"));
+        Assert.Contains(AutoPlayer.LostLine, log);
     }
 
     private static bool Wash(Func<int, int, (byte, byte, byte)> at) => Share(at, 120, 190, 300, 150, CardBack) > 0.08;

@@ -68,7 +68,10 @@ public class SaveKillTests(XvfbServer screen)
                 using var watch = new SaveWatch(saveDir, afterSave, delay);
                 using var game = watch.Start(() => GameProcess.Start(display, ["--window", "270x480", "--seed", seed, "--autoplay", "1000"], dataDir: dataDir));
                 if (!watch.WaitForKill(TimeSpan.FromSeconds(180)))
-                    throw new TimeoutException($"{name}: no save number {afterSave} within 180 s{(game.HasExited ? $" (the game ended by itself with {game.ExitCode})" : "")}:\n{game.Output}");
+                {
+                    var why = game.AutoplayLost is { } lost ? $", the autoplayer stopped: {lost}" : game.HasExited ? $" within 180 s (the game ended by itself with {game.ExitCode})" : " within 180 s";
+                    throw new TimeoutException($"{name}: no save number {afterSave}{why}:\n{game.Output}");
+                }
                 var killedDuring = watch.KilledDuring;
                 game.WaitForExit(60);
                 Kills++;
@@ -201,7 +204,7 @@ public class SaveKillTests(XvfbServer screen)
         /// <summary>The record whose save the kill interrupted or followed.</summary>
         public string KilledDuring { get; private set; } = "";
 
-        /// <summary>True once the kill ran; false when the game ended by itself or the time ran out first.</summary>
+        /// <summary>True once the kill ran; false when the game ended by itself, its autoplayer stopped or the time ran out first.</summary>
         public bool WaitForKill(TimeSpan ceiling)
         {
             var game = this.game!;
@@ -211,6 +214,8 @@ public class SaveKillTests(XvfbServer screen)
                 if (killed.Wait(200)) return true;
                 // The game is gone a moment before the kill's own thread says it is done.
                 if (game.HasExited) return asked.IsSet && killed.Wait(TimeSpan.FromSeconds(30));
+                // An autoplayer that stopped makes no more saves.
+                if (game.AutoplayLost != null) return killed.Wait(TimeSpan.FromSeconds(1));
             }
             return false;
         }

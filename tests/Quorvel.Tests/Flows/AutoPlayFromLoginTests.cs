@@ -32,5 +32,6 @@ public sealed class AutoPlayFromLoginTests : IDisposable
         var at = order.Select(l => console.IndexOf(l)).ToArray();
         Assert.Equal(at.Order(), at);
         Assert.Equal(2, console.Count(l => l.StartsWith("autoplay: question ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(console, l => l.StartsWith(AutoPlayer.LostLine, StringComparison.Ordinal));
     }
 }

@@ -35,6 +35,7 @@ public sealed class AutoPlayTests : IDisposable
         Assert.Contains("autoplay: 3,3,8,8 -> 8/(3-(8/3))", p.World.ConsoleTexts);
         Assert.Contains("autoplay: 1,1,1,1 has no solution; claiming so", p.World.ConsoleTexts);
         Assert.DoesNotContain(p.World.ConsoleTexts, t => t.Contains("no progress"));
+        Assert.DoesNotContain(p.World.ConsoleTexts, t => t.StartsWith(AutoPlayer.LostLine, StringComparison.Ordinal));
         Assert.Equal(24, p.Deck.pointer);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quorvel.Play.Autoplay;
 
 namespace Quorvel.WindowTests.Harness;
 
@@ -87,7 +88,18 @@ public sealed class GameProcess : IDisposable
 
     public int ExitCode => process.ExitCode;
 
-    /// <summary>Waits for a console line containing the text; fails with everything printed so far.</summary>
+    /// <summary>The line of an autoplayer that found nothing to press and stopped, if it said one.</summary>
+    public string? AutoplayLost
+    {
+        get { lock (gate) return lines.FirstOrDefault(IsAutoplayLost); }
+    }
+
+    private static bool IsAutoplayLost(string line) => line.Contains(AutoPlayer.LostLine, StringComparison.Ordinal);
+
+    /// <summary>
+    /// Waits for a console line containing the text; fails with everything printed so far, at once
+    /// when the autoplayer says it stopped, since nothing it was to do comes after that.
+    /// </summary>
     public string WaitForLine(string contains, double seconds = 120)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
@@ -97,6 +109,8 @@ public sealed class GameProcess : IDisposable
             {
                 var found = lines.FirstOrDefault(l => l.Contains(contains, StringComparison.Ordinal));
                 if (found != null) return found;
+                if (lines.FirstOrDefault(IsAutoplayLost) is { } lost)
+                    throw new InvalidOperationException($"no line with '{contains}': the autoplayer stopped ({lost}); the game printed:\n{string.Join('\n', lines)}");
                 var left = deadline - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero || (process.HasExited && !Monitor.Wait(gate, 200)))
                     throw new TimeoutException($"no line with '{contains}' within {seconds} s; the game printed:\n{string.Join('\n', lines)}");

@@ -27,10 +27,20 @@ public partial class AutoPlayer
     {
         if (bk != null || started) ForgetGame();
         var (target, what) = NextLoginPress();
-        if (target == null) return;
-        if (target == loginClicked && now - loginClickedAt < stuckAfter) return;
+        if (target == null)
+        {
+            LookFor("the login scene's 登录 or 进入游戏 button or the store's login dialog");
+            return;
+        }
+        if (target == loginClicked && now - loginClickedAt < stuckAfter)
+        {
+            LookFor("an answer to '" + what + "'");
+            return;
+        }
         Log("autoplay: " + what);
         if (!Click(target)) return;
+        // Pressing the same button again is no way forward.
+        if (target != loginClicked) Moved(now);
         loginClicked = target;
         loginClickedAt = now;
         nextAt = now + clickGap;

@@ -50,7 +50,7 @@ public partial class AutoPlayer : Component
     protected override void Update()
     {
         var now = Runtime.Time.RealTimeSinceStartup;
-        if (Done || now < nextAt) return;
+        if (Done || Lost || GiveUpWhenLost(now) || now < nextAt) return;
         if (AtLoginScene)
         {
             LogIn(now);
@@ -58,12 +58,20 @@ public partial class AutoPlayer : Component
         }
         // A play root of a scene that was left reads as none.
         if (bk == null) bk = FindPlayRoot();
-        if (bk == null) return;
+        if (bk == null)
+        {
+            LookFor("the game's play area (ViewRoot with gameselect)");
+            return;
+        }
 
         if (!started)
         {
             var start = Child("gameselect/btn_sel4");
-            if (start == null || !start.ActiveInHierarchy) return;
+            if (start == null || !start.ActiveInHierarchy)
+            {
+                LookFor("the start button gameselect/btn_sel4");
+                return;
+            }
             Log("autoplay: starting a game of " + (questions > 0 ? questions + " questions" : "endless questions"));
             Click(start);
             started = true;
@@ -88,7 +96,11 @@ public partial class AutoPlayer : Component
 
         if (waitingForNext && !(sawBlocker && !blocked)) { CheckStuck(now); return; }
         var flagroot = Child("flagroot");
-        if (blocked || flagroot == null || !flagroot.ActiveInHierarchy) return;
+        if (blocked || flagroot == null || !flagroot.ActiveInHierarchy)
+        {
+            LookFor("the next question's operator row (flagroot)");
+            return;
+        }
         waitingForNext = false;
         PlanQuestion();
         Touch(now);
@@ -109,11 +121,19 @@ public partial class AutoPlayer : Component
         if (now - progressAt < stuckAfter) return;
         Log("autoplay: no progress for " + stuckAfter + " s; skipping the question");
         actions.Clear();
-        Touch(now);
-        if (Click(Child("gameinfo/btnOperaRoot/btnSkip")) && !waitingForNext) Finish();
+        progressAt = now;
+        LookFor("an answer to the skip button after " + stuckAfter + " s without progress");
+        if (!Click(Child("gameinfo/btnOperaRoot/btnSkip"))) return;
+        Moved(now);
+        if (!waitingForNext) Finish();
     }
 
-    private void Touch(double now) => progressAt = now;
+    /// <summary>The game moved on: the question's stall clock and the give-up clock start again.</summary>
+    private void Touch(double now)
+    {
+        progressAt = now;
+        Moved(now);
+    }
 
     private void Log(string line) => Runtime.Console.Info(line);
 }
