@@ -20,8 +20,9 @@ public static class SceneProviders
     public const string LoginScene = "login";
     public const string TrackingScene = "tracking";
     public const string StatsScene = "stats";
+    public const string UploadScene = "upload";
 
-    public static readonly IReadOnlyList<string> Names = [DemoScene, MotionScene, CardsScene, AdsScene, WidgetsScene, DialogsScene, GmScene, JokersScene, AchieveScene, LoginScene, TrackingScene, StatsScene];
+    public static readonly IReadOnlyList<string> Names = [DemoScene, MotionScene, CardsScene, AdsScene, WidgetsScene, DialogsScene, GmScene, JokersScene, AchieveScene, LoginScene, TrackingScene, StatsScene, UploadScene];
 
     public static void Start(string name, EngineRuntime runtime, IRenderBackend backend)
     {
@@ -59,6 +60,9 @@ public static class SceneProviders
                 break;
             case StatsScene:
                 StatsDemoScene.Start(runtime);
+                break;
+            case UploadScene:
+                UploadDemoScene.Start(runtime);
                 break;
             case LoginScene:
                 GameBoot.Start(runtime, GameBoot.LoginSceneName);

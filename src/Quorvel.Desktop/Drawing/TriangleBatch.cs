@@ -51,6 +51,10 @@ public sealed class TriangleBatch
             count = 0;
             return;
         }
+        // An upload (a picture's first draw, a new glyph in the font's page) binds its texture
+        // behind the device's back while earlier draws wait here; the device would then skip
+        // binding a texture it thinks is still bound and draw them with the uploaded one.
+        device.Textures[0] = null;
         effect.Texture = texture;
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserPrimitives(PrimitiveType.TriangleList, vertices, 0, count / 3);
