@@ -4,7 +4,9 @@ namespace Quorvel.Desktop.Window;
 
 /// <summary>
 /// Holds the loop to the engine's target frame rate: after each frame it waits until the next
-/// frame is due. A late frame does not make the following ones rush to catch up.
+/// frame is due. The first paced frame is due at once (no frame before it to keep apart from),
+/// so the first picture is not held back a period. A late frame does not make the following
+/// ones rush to catch up.
 /// </summary>
 public sealed class FramePacer(IClockSource clock, Action<TimeSpan> sleep)
 {
@@ -20,7 +22,12 @@ public sealed class FramePacer(IClockSource clock, Action<TimeSpan> sleep)
             return;
         }
         var period = 1.0 / targetFrameRate;
-        nextDue = double.IsNaN(nextDue) || nextDue < now - period ? now + period : nextDue + period;
+        if (double.IsNaN(nextDue))
+        {
+            nextDue = now;
+            return;
+        }
+        nextDue = nextDue < now - period ? now + period : nextDue + period;
         // sleep most of the way, then give the rest away in short slices; sleeping is coarse
         while (true)
         {

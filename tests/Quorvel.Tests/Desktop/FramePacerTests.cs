@@ -35,6 +35,27 @@ public class FramePacerTests
     }
 
     [Fact]
+    public void The_first_paced_frame_does_not_wait_and_the_second_waits_one_period()
+    {
+        var loop = new Loop();
+        loop.Pacer.Wait(60);
+        Assert.Empty(loop.Sleeps);
+        var first = loop.Clock.RealSeconds;
+        loop.Pacer.Wait(60);
+        Assert.InRange(loop.Clock.RealSeconds - first, 1.0 / 60 - 0.0001, 1.0 / 60 + 0.0003);
+    }
+
+    [Fact]
+    public void Turning_the_target_on_after_frames_without_one_does_not_hold_the_next_frame()
+    {
+        var loop = new Loop();
+        loop.Pacer.Wait(-1);
+        loop.Clock.Advance(0.004);
+        loop.Pacer.Wait(60);
+        Assert.Empty(loop.Sleeps);
+    }
+
+    [Fact]
     public void No_target_means_no_waiting()
     {
         var loop = new Loop();
