@@ -68,9 +68,11 @@ internal sealed class DesktopGame : XnaGame
     protected override void Initialize()
     {
         StartupTrace.Mark("graphics device made");
-        base.Initialize();
-        // --window asks for a size for this run; otherwise the window opens as it was last time
+        // --window asks for a size for this run; otherwise the window opens as it was last time.
+        // Sized before the scene starts, so the scene wakes with its real size.
         if (host.Options.Window == null && !habits.Restore()) FitDefaultWindowToDisplay();
+        PresentBlank();
+        base.Initialize();
         watch = SdlEventWatch.TryInstall(input, out var failure);
         if (watch == null) host.Console.Warning($"input: cannot watch window events ({failure}); reading the mouse once a frame, so very fast clicks may be missed");
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
@@ -88,6 +90,15 @@ internal sealed class DesktopGame : XnaGame
         // the scene wakes with the real screen size, not the design's
         FollowWindowSize();
         host.StartScene(backend);
+    }
+
+    // A software GL (Mesa's) keeps the buffers of the size the window was made with until the
+    // first swap, so a first scene frame drawn into them shows only in part; one blank swap first
+    // gives them the window's size, and the first scene frame is whole.
+    private void PresentBlank()
+    {
+        GraphicsDevice.Clear(Color.Black);
+        GraphicsDevice.Present();
     }
 
     private void OnSignal(PosixSignalContext context)
