@@ -8,7 +8,12 @@ public sealed class SeededRandom : IRandomSource
     public SeededRandom(int seed) => random = new Random(seed);
 
     /// <summary>A generator seeded from the system's entropy.</summary>
-    public static SeededRandom FromEntropy() => new(System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue));
+    // The shared generator is seeded from the system's random source without starting OpenSSL,
+    // which the cryptographic generator would load at start-up (megabytes and milliseconds) for a
+    // seed that needs no secrecy.
+#pragma warning disable RS0030 // the seed is where the system's randomness enters the engine
+    public static SeededRandom FromEntropy() => new(Random.Shared.Next());
+#pragma warning restore RS0030
 
     public int Range(int minInclusive, int maxExclusive)
     {
