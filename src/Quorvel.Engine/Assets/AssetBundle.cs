@@ -99,7 +99,7 @@ public sealed class AssetBundle
                 failure = $"damaged bundle file: {path}: its entry {BundleFormat.MarkerEntry} {markerDamage}";
                 return null;
             }
-            var info = JsonSerializer.Deserialize<BundleMarker>(markerBytes, BundleFormat.Json);
+            var info = JsonSerializer.Deserialize(markerBytes, BundleMarkerJson.Default.BundleMarker);
             if (info is null || info.Format != BundleFormat.Version)
             {
                 failure = $"unsupported bundle format {info?.Format.ToString() ?? "(none)"}: {path}";

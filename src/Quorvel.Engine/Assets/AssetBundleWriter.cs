@@ -43,7 +43,7 @@ public sealed class AssetBundleWriter
         using var memory = new MemoryStream();
         using (var archive = new ZipArchive(memory, ZipArchiveMode.Create, leaveOpen: true))
         {
-            Write(archive, BundleFormat.MarkerEntry, JsonSerializer.SerializeToUtf8Bytes(new AssetBundle.BundleMarker(BundleFormat.Version, BundleName), BundleFormat.Json));
+            Write(archive, BundleFormat.MarkerEntry, JsonSerializer.SerializeToUtf8Bytes(new AssetBundle.BundleMarker(BundleFormat.Version, BundleName), BundleMarkerJson.Default.BundleMarker));
             foreach (var (name, bytes) in assets) Write(archive, name, bytes);
             foreach (var (name, bytes) in parts) Write(archive, BundleFormat.PartPrefix + name, bytes);
         }
