@@ -14,9 +14,16 @@ public sealed class PackagedFontQuery(string folder, IFontQuery system) : IFontQ
     /// <summary>The package's fonts beside the running executable, then the system's.</summary>
     public static PackagedFontQuery BesideExecutable() => new(Path.Combine(AppContext.BaseDirectory, FolderName), new SystemFontQuery());
 
-    public IEnumerable<string> ChineseFonts() => In("chinese").Concat(system.ChineseFonts());
+    public IEnumerable<string> ChineseFonts() => In("chinese").Concat(WhenReached(system.ChineseFonts));
 
-    public IEnumerable<string> LatinFonts() => In("latin").Concat(system.LatinFonts());
+    public IEnumerable<string> LatinFonts() => In("latin").Concat(WhenReached(system.LatinFonts));
+
+    // The system is asked only once the package's own fonts are used up: asking runs fontconfig
+    // (a process) on Linux, which a package that ships its fonts never needs.
+    private static IEnumerable<string> WhenReached(Func<IEnumerable<string>> ask)
+    {
+        foreach (var path in ask()) yield return path;
+    }
 
     private IEnumerable<string> In(string kind)
     {

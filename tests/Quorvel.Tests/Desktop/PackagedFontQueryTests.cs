@@ -6,9 +6,41 @@ public class PackagedFontQueryTests
 {
     private sealed class FakeSystem : IFontQuery
     {
-        public IEnumerable<string> ChineseFonts() => ["/sys/cjk.ttf"];
+        public int Asked { get; private set; }
 
-        public IEnumerable<string> LatinFonts() => ["/sys/latin.ttf"];
+        public IEnumerable<string> ChineseFonts()
+        {
+            Asked++;
+            return ["/sys/cjk.ttf"];
+        }
+
+        public IEnumerable<string> LatinFonts()
+        {
+            Asked++;
+            return ["/sys/latin.ttf"];
+        }
+    }
+
+    [Fact]
+    public void The_system_is_asked_only_once_the_package_fonts_are_used_up()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvel-fonts-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "chinese"));
+            File.WriteAllText(Path.Combine(folder, "chinese", "A.ttf"), "");
+            var system = new FakeSystem();
+            var query = new PackagedFontQuery(folder, system);
+
+            Assert.Equal(Path.Combine(folder, "chinese", "A.ttf"), query.ChineseFonts().First());
+            Assert.Equal(0, system.Asked);
+            Assert.Equal("/sys/latin.ttf", query.LatinFonts().First());
+            Assert.Equal(1, system.Asked);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]
