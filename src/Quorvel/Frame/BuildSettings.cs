@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Quorvel.Engine.Files;
 using Quorvel.Utilities;
 
@@ -77,46 +76,56 @@ public sealed class BuildSettings
             Report($"settings file {path} cannot be read: {refusal}; its values are not used");
             return;
         }
-        JsonObject? members;
+        JsonDocument document;
         try
         {
-            members = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject;
+            document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Report($"settings file {path} cannot be read ({e.GetType().Name}); its values are not used");
             return;
         }
-        if (members == null)
+        using (document)
         {
-            Report($"settings file {path} is not a JSON object; its values are not used");
-            return;
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Report($"settings file {path} is not a JSON object; its values are not used");
+                return;
+            }
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                var name = member.Name;
+                var property = typeof(BuildSettings).GetProperty(name, BindingFlags.Public | BindingFlags.Instance);
+                if (property == null)
+                {
+                    Report($"settings file {path}: unknown member {name} is ignored");
+                    continue;
+                }
+                if (!seen.Add(name)) Report($"settings file {path}: member {name} is given more than once; the last valid one is used");
+                var value = ValueOf(member.Value, property.PropertyType);
+                // The value itself never reaches the log: it may be a secret.
+                if (value == null || !IsValid(name, value))
+                {
+                    Report($"settings file {path}: member {name} is not a valid {property.PropertyType.Name}; the previous value is kept");
+                    continue;
+                }
+                property.SetValue(this, value);
+            }
         }
-        foreach (var (name, node) in members)
-        {
-            var property = typeof(BuildSettings).GetProperty(name, BindingFlags.Public | BindingFlags.Instance);
-            if (property == null)
-            {
-                Report($"settings file {path}: unknown member {name} is ignored");
-                continue;
-            }
-            object? value;
-            try
-            {
-                value = node?.Deserialize(property.PropertyType);
-            }
-            catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
-            {
-                value = null;
-            }
-            // The value itself never reaches the log: it may be a secret.
-            if (value == null || !IsValid(name, value))
-            {
-                Report($"settings file {path}: member {name} is not a valid {property.PropertyType.Name}; the previous value is kept");
-                continue;
-            }
-            property.SetValue(this, value);
-        }
+    }
+
+    // The settings are strings and whole numbers, read as the serializer reads them (a string only
+    // from a JSON string, a number only from a JSON number that fits) without building a
+    // serializer by reflection at start-up.
+    private static object? ValueOf(JsonElement element, Type type)
+    {
+        if (type == typeof(string)) return element.ValueKind == JsonValueKind.String ? element.GetString() : null;
+        if (element.ValueKind != JsonValueKind.Number) return null;
+        if (type == typeof(int)) return element.TryGetInt32(out var i) ? i : null;
+        if (type == typeof(long)) return element.TryGetInt64(out var l) ? l : null;
+        return null;
     }
 
     private static bool IsValid(string name, object value) => name switch

@@ -47,6 +47,52 @@ public sealed class BuildSettingsTests : IDisposable
         Assert.DoesNotContain("ABCDEFGHIJ", said);
     }
 
+    [Theory]
+    [InlineData("""{ "MediaId": 12.5, "PORTRAIT_REWARD_ID": 99999999999, "LANDSCAPE_REWARD_ID": "7", "fontPath": 3 }""", "MediaId", "PORTRAIT_REWARD_ID", "LANDSCAPE_REWARD_ID", "fontPath")]
+    [InlineData("""{ "MediaId": null, "clientId": null }""", "MediaId", "clientId")]
+    public void A_value_of_the_wrong_kind_is_refused_and_named(string json, params string[] refused)
+    {
+        var user = Path.Combine(world.Root, BuildSettings.FileName);
+        File.WriteAllText(user, json);
+
+        var settings = BuildSettings.Load(user);
+
+        var builtIn = new BuildSettings();
+        Assert.Equal(builtIn.MediaId, settings.MediaId);
+        Assert.Equal(builtIn.PORTRAIT_REWARD_ID, settings.PORTRAIT_REWARD_ID);
+        Assert.Equal(builtIn.LANDSCAPE_REWARD_ID, settings.LANDSCAPE_REWARD_ID);
+        Assert.Equal(builtIn.fontPath, settings.fontPath);
+        Assert.Equal(builtIn.clientId, settings.clientId);
+        foreach (var name in refused) Assert.Contains(world.ConsoleTexts, t => t.Contains($"member {name} is not a valid"));
+    }
+
+    [Fact]
+    public void Numbers_that_fit_are_taken()
+    {
+        var user = Path.Combine(world.Root, BuildSettings.FileName);
+        File.WriteAllText(user, """{ "MediaId": 9999999999, "PORTRAIT_REWARD_ID": -4, "fontPath": "/fonts/a\u0041.ttf", }""");
+
+        var settings = BuildSettings.Load(user);
+
+        Assert.Equal(9999999999L, settings.MediaId);
+        Assert.Equal(-4, settings.PORTRAIT_REWARD_ID);
+        Assert.Equal("/fonts/aA.ttf", settings.fontPath);
+    }
+
+    [Fact]
+    public void A_member_given_twice_is_said_once_and_the_last_valid_one_counts()
+    {
+        var user = Path.Combine(world.Root, BuildSettings.FileName);
+        File.WriteAllText(user, """{ "saltAfter": "ABCDEFGHIJ123456789", "saltAfter": "short", "MediaId": 5, "MediaId": 6 }""");
+
+        var settings = BuildSettings.Load(user);
+
+        Assert.Equal("ABCDEFGHIJ123456789", settings.saltAfter);
+        Assert.Equal(6, settings.MediaId);
+        Assert.Single(world.ConsoleTexts, t => t.Contains("member saltAfter is given more than once"));
+        Assert.Single(world.ConsoleTexts, t => t.Contains("member MediaId is given more than once"));
+    }
+
     [Fact]
     public void A_damaged_settings_file_keeps_the_built_in_values()
     {
