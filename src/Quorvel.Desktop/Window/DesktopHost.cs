@@ -30,6 +30,8 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(HostOptions options, Action<EngineRuntime, IRenderBackend>? startScene = null)
     {
         Options = options;
+        // the player's first scene is read on a worker thread while the window opens
+        if (startScene == null) _ = GameBoot.PrefetchPlayerStart(ApplicationServices.DefaultStreamingAssetsPath());
         this.startScene = startScene ?? ((runtime, _) => StartGame(runtime, options));
         var console = new EngineConsole();
         console.AddSink(EngineConsole.WriterSink(System.Console.Out));

@@ -31,6 +31,9 @@ public static class GameBoot
     /// <summary>A player's start: boots the game and loads the first scene of the build order, the login scene.</summary>
     public static void StartAsPlayer(EngineRuntime runtime) => Start(runtime, Scenes[0].Name);
 
+    /// <summary>Starts reading the player's first scene on a worker thread, before the engine exists (the window is still opening).</summary>
+    public static Task PrefetchPlayerStart(string streamingAssetsPath) => SceneTemplatePrefetch.Start(streamingAssetsPath + "/" + ScenesBundle, Scenes[0].Name);
+
     /// <summary>The scenes in build order; the login scene goes in front of the game scene.</summary>
     public static IReadOnlyList<SceneDefinition> Scenes { get; } =
     [
@@ -65,6 +68,7 @@ public static class GameBoot
     public static ObjectTemplate? LoadSceneTemplate(EngineRuntime runtime, string sceneName)
     {
         var path = runtime.App.StreamingAssetsPath + "/" + ScenesBundle;
+        if (SceneTemplatePrefetch.Take(path, sceneName) is { } ready) return ready;
         var bundle = AssetBundle.LoadFromFile(path, out var failure);
         var template = bundle?.LoadAsset<ObjectTemplate>(sceneName, out failure);
         if (template != null) return template;

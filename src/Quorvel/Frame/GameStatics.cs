@@ -40,6 +40,7 @@ public static class GameStatics
         new(typeof(GameServices), nameof(GameServices.Random), "the one random source of the deck", GameServices.Reset),
         new(typeof(GameServices), nameof(GameServices.Runtime), "the engine running the game scene", GameServices.Reset),
         new(typeof(BuildSettings), "current", "the build settings file, read once on first use", BuildSettings.Reset),
+        new(typeof(SceneTemplatePrefetch), "pending", "the first scene's template read ahead while the window opens, taken once", SceneTemplatePrefetch.Reset),
 
         // Start-up switches
         new(typeof(StartUp), nameof(StartUp.DebugModel), Switch, () => StartUp.DebugModel = false),
