@@ -82,7 +82,8 @@ public class ComfortWindowTests(XvfbServer screen)
         KeyUntil(game, "1", "key D1: btn_sel4");
         var deal = WindowLog.WaitFor(game, "RealDrawCrad: getCards:");
         Assert.Contains("getCards:16 37 46 13,", deal);
-        var dealt = design.GrabWhen(game, "comfort-four-colour-deal", at => Count(at, ThirdLeft, CardTop, ThirdRight, CardBottom, DiamondBlue) > 100);
+        // the blue shows while the card still turns; its face is whole once it lies still
+        var dealt = design.GrabWhen(game, "comfort-four-colour-deal", at => Count(at, ThirdLeft, CardTop, ThirdRight, CardBottom, DiamondBlue) > 100 && White(at(ThirdLeft + 20, CardTop + 150)));
         var blue = Count(dealt, ThirdLeft, CardTop, ThirdRight, CardBottom, DiamondBlue);
         var red = Count(dealt, ThirdLeft, CardTop, ThirdRight, CardBottom, HeartRed);
         var green = Count(dealt, SecondLeft, CardTop, SecondRight, CardBottom, ClubGreen);
