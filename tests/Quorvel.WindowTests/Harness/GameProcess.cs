@@ -49,8 +49,7 @@ public sealed class GameProcess : IDisposable
         var ownsDataDir = dataDir == null;
         dataDir ??= Directory.CreateTempSubdirectory("quorvel-window-").FullName;
         var command = (wrap ?? []).Concat(["dotnet", executable, "--data-dir", dataDir]).Concat(args).ToArray();
-        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in command.Skip(1)) start.ArgumentList.Add(a);
+        var start = ChildProcesses.StartInfo(command[0], command.Skip(1));
         start.Environment["DISPLAY"] = display;
         start.Environment.Remove("QUORVEL_FONT");
         foreach (var (k, v) in env ?? new Dictionary<string, string>()) start.Environment[k] = v;
@@ -59,7 +58,7 @@ public sealed class GameProcess : IDisposable
         process.OutputDataReceived += (_, e) => game.Add(e.Data);
         process.ErrorDataReceived += (_, e) => game.Add(e.Data);
         process.Exited += (_, _) => game.exited.TrySetResult();
-        process.Start();
+        ChildProcesses.Start(process);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return game;

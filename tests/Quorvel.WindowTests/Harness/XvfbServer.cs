@@ -12,16 +12,9 @@ public sealed class XvfbServer : IDisposable
 
     public XvfbServer()
     {
-        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1600x1200x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(a);
-        try
-        {
-            process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            throw new InvalidOperationException("Xvfb is not installed: run scripts/setup-machine (it installs xvfb, xdotool, imagemagick and the fonts)", e);
-        }
+        // Started to die with the test process: a killed test host leaves no screen behind.
+        process = new Process { StartInfo = ChildProcesses.StartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1600x1200x24", "-nolisten", "tcp", "-noreset"]) };
+        ChildProcesses.Start(process);
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         var line = process.StandardOutput.ReadLineAsync();
