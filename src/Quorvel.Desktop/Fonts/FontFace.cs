@@ -9,17 +9,25 @@ public sealed class FontFace
     private readonly Func<int, bool> hasGlyph;
 
     /// <param name="hasGlyph">Whether the face draws a code point (tests give their own).</param>
-    internal FontFace(string path, byte[] data, Func<int, bool> hasGlyph)
+    /// <param name="source">The rasteriser's reading of <paramref name="data"/>, for the font system to take over.</param>
+    internal FontFace(string path, byte[] data, Func<int, bool> hasGlyph, IFontSource? source = null)
     {
         Path = path;
         Data = data;
         this.hasGlyph = hasGlyph;
+        Source = source;
     }
 
     public string Path { get; }
 
     /// <summary>The single-font bytes the font system reads.</summary>
     public byte[] Data { get; }
+
+    /// <summary>
+    /// The rasteriser's reading of the face, made when the file was checked; the font system uses
+    /// it instead of reading the bytes again (each reading keeps its own copy of the whole file).
+    /// </summary>
+    public IFontSource? Source { get; }
 
     public bool HasGlyph(int codepoint) => hasGlyph(codepoint);
 
@@ -44,6 +52,6 @@ public sealed class FontFace
         {
             throw new InvalidDataException("not a font the rasteriser can read: " + e.Message, e);
         }
-        return new FontFace(path, data, c => source.GetGlyphId(c) != null);
+        return new FontFace(path, data, c => source.GetGlyphId(c) != null, source);
     }
 }

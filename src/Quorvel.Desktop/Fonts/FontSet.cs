@@ -1,4 +1,6 @@
 using FontStashSharp;
+using FontStashSharp.Interfaces;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
 namespace Quorvel.Desktop.Fonts;
 
@@ -16,7 +18,10 @@ public sealed class FontSet : IDisposable
     {
         Choice = choice;
         if (!choice.Faces.Any()) return;
-        system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024 });
+        system = new FontSystem(new FontSystemSettings
+        {
+            PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024, FontLoader = new ReadFaces(choice.Faces),
+        });
         foreach (var face in choice.Faces) system.AddFont(face.Data);
     }
 
@@ -43,4 +48,12 @@ public sealed class FontSet : IDisposable
     }
 
     public void Dispose() => system?.Dispose();
+
+    // Hands the font system the readings the faces already made, so no font file is held twice.
+    private sealed class ReadFaces(IEnumerable<FontFace> faces) : IFontLoader
+    {
+        private readonly StbTrueTypeSharpLoader fresh = new(new StbTrueTypeSharpSettings());
+
+        public IFontSource Load(byte[] data) => faces.FirstOrDefault(f => ReferenceEquals(f.Data, data))?.Source ?? fresh.Load(data);
+    }
 }
