@@ -50,7 +50,7 @@ public sealed class FontSet : IDisposable
     public void Dispose() => system?.Dispose();
 
     // Hands the font system the readings the faces already made, so no font file is held twice.
-    private sealed class ReadFaces(IEnumerable<FontFace> faces) : IFontLoader
+    internal sealed class ReadFaces(IEnumerable<FontFace> faces) : IFontLoader
     {
         private readonly StbTrueTypeSharpLoader fresh = new(new StbTrueTypeSharpSettings());
 
