@@ -22,6 +22,12 @@ public sealed class FocusGroup : KeyReceiver
     /// <summary>What Enter does while there is no button to press; none lets the key go on.</summary>
     public Action? Confirm { get; set; }
 
+    /// <summary>
+    /// Whether Tab and the arrow keys stop here even while the group has no button, as over a
+    /// dialog: a ring moved on below it would sit on a button that a click cannot reach.
+    /// </summary>
+    public bool HoldsNavigation { get; set; }
+
     /// <summary>The button the ring is on, if any.</summary>
     public Button? Focused { get; private set; }
 
@@ -90,7 +96,7 @@ public sealed class FocusGroup : KeyReceiver
     private bool Move(int step)
     {
         Collect();
-        if (order.Count == 0) return false;
+        if (order.Count == 0) return HoldsNavigation;
         var at = Focused == null ? -1 : order.IndexOf(Focused);
         var next = at < 0 ? (step > 0 ? 0 : order.Count - 1) : (at + step + order.Count) % order.Count;
         Focus(order[next]);

@@ -19,6 +19,7 @@ public static class ViewKeys
         if (root == null || !view.TakesKeys) return null;
         var group = root.GetComponent<FocusGroup>() ?? root.AddComponent<FocusGroup>();
         group.Filter = b => !IsBackdrop(b);
+        group.HoldsNavigation = true;
         group.Cancel = view.OnEscape;
         group.Confirm = view.OnEscape;
         return group;

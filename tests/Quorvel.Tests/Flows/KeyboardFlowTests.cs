@@ -307,6 +307,25 @@ public sealed class KeyboardFlowTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.Down)]
+    [InlineData(Key.Left)]
+    public void A_dialog_without_buttons_keeps_the_focus_ring_off_the_menu_under_it(Key move)
+    {
+        // the rules dialog has nothing to press but its blank area
+        p.Key(Key.D4);
+        Assert.True(ViewManager.Instance!.IsShowing(TagForView.TeachView));
+        p.Key(move);
+        p.Key(move);
+        Assert.Null(p.View.menuFocus!.Focused);
+
+        p.Key(Key.Escape);
+        Assert.False(ViewManager.Instance.IsShowing(TagForView.TeachView));
+        p.Key(move);
+        Assert.NotNull(p.View.menuFocus!.Focused);
+    }
+
+    [Theory]
     [InlineData(Key.D1)]
     [InlineData(Key.Enter)]
     public void Menu_keys_pressed_while_the_menu_flies_away_do_not_start_the_game_over(Key again)
