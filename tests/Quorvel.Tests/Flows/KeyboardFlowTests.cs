@@ -294,6 +294,8 @@ public sealed class KeyboardFlowTests : IDisposable
             names.Add(menu.Focused!.SceneObject.Name);
         }
         Assert.Equal(["btn_sel4", "btn_sel9", "btn_sel5", "btn_sel6", "btn_sel8", "btn_daily", "btn_record"], names);
+        // the rules name as many number keys as the menu has buttons
+        Assert.Contains("主页上 1-" + names.Count + " ", keys);
         p.Key(Key.Down);
         Assert.Equal("btn_sel4", menu.Focused!.SceneObject.Name);
         p.Key(Key.Up);
