@@ -46,4 +46,18 @@ internal static class StandInUi
         Label(face.SceneObject, "text", label, 44, Vector2.Zero, size, Color.White);
         return face.SceneObject.AddComponent<Button>();
     }
+
+    /// <summary>
+    /// Keys on a stand-in's own screen, as on the game's dialogs: Tab and the arrows move a focus
+    /// ring through its buttons, Enter or Space presses one, Escape does <paramref name="cancel"/>.
+    /// The backdrop and the picture take clicks but are no buttons to focus.
+    /// </summary>
+    public static FocusGroup Keys(SceneObject root, Action cancel)
+    {
+        var keys = root.AddComponent<FocusGroup>();
+        keys.Filter = b => b.SceneObject.Name.StartsWith("btn_", StringComparison.Ordinal);
+        keys.HoldsNavigation = true;
+        keys.Cancel = cancel;
+        return keys;
+    }
 }

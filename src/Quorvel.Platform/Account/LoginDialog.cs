@@ -35,8 +35,12 @@ public sealed class LoginDialog : ILoginDialog
             SceneObject.Destroy(root);
             answered(agreed);
         }
-        Button(panel.SceneObject, "btn_login", "确认登录", new Vector2(170, -140), new Color(0.1f, 0.75f, 0.65f)).OnClick.AddListener(() => Answer(true));
-        Button(panel.SceneObject, "btn_cancel", "取消", new Vector2(-170, -140), new Color(0.55f, 0.55f, 0.6f)).OnClick.AddListener(() => Answer(false));
+        var login = Button(panel.SceneObject, "btn_login", "确认登录", new Vector2(170, -140), new Color(0.1f, 0.75f, 0.65f));
+        login.OnClick.AddListener(() => Answer(true));
+        var cancel = Button(panel.SceneObject, "btn_cancel", "取消", new Vector2(-170, -140), new Color(0.55f, 0.55f, 0.6f));
+        cancel.OnClick.AddListener(() => Answer(false));
+        // Enter logs in, as the dialog was opened to; Escape cancels.
+        StandInUi.Keys(root, () => cancel.PressByKey()).Focus(login);
     }
 
     private static Image Box(SceneObject parent, string name, Vector2 position, Vector2 size, Color color) =>

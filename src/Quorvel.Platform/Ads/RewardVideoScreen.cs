@@ -55,6 +55,8 @@ public sealed class RewardVideoScreen : IRewardVideoScreen
         var skip = Button(root, "btn_skip", "跳过", new Vector2(-370, 480), new Color(0.35f, 0.35f, 0.4f));
         var close = Button(root, "btn_close", "关闭", new Vector2(0, -420), new Color(0.2f, 0.45f, 0.8f));
         close.SceneObject.SetActive(false);
+        // Escape leaves the video as the button on show does: skip while it plays, close after.
+        StandInUi.Keys(root, () => (close.IsActiveAndEnabled ? close : skip).PressByKey());
 
         var player = root.AddComponent<RewardVideoPlayer>();
         player.Begin(seconds, events, countdown, fill, caption, skip, close, bars, card);

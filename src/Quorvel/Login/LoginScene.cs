@@ -52,6 +52,9 @@ public class LoginScene : Component
         Bind(RestrictExitButton, OnExit);
         Bind(ErrorExitButton, OnExit);
         Bind(ErrorRetryButton, OnRetryAntiaddiction);
+        // Keys as on the game's menus; a button under a shown tip is not one a click could reach.
+        var keys = SceneObject.GetComponent<FocusGroup>() ?? SceneObject.AddComponent<FocusGroup>();
+        keys.Filter = b => b.IsReachable();
     }
 
     protected override void Update()

@@ -179,6 +179,45 @@ public sealed class LoginSceneTests : IDisposable
         Frames();
     }
 
+    private void Key(Quorvel.Engine.Input.Key key)
+    {
+        w.Host.Runtime.Input.KeyDown(key);
+        w.Host.Runtime.Input.KeyUp(key);
+        Frames(2);
+    }
+
+    [Fact]
+    public void The_keyboard_alone_logs_in_cancels_the_dialog_and_enters_the_game()
+    {
+        Boot();
+        Frames();
+        Key(Quorvel.Engine.Input.Key.Enter);
+        Assert.NotNull(w.Find(LoginDialog.ObjectName));
+        // the dialog opens on its log-in button, and Escape is its cancel
+        var dialogKeys = w.Find(LoginDialog.ObjectName)!.GetComponent<Quorvel.Engine.Ui.FocusGroup>()!;
+        Assert.Equal("btn_login", dialogKeys.Focused!.SceneObject.Name);
+        Key(Quorvel.Engine.Input.Key.Escape);
+        Assert.Null(w.Find(LoginDialog.ObjectName));
+        Assert.True(Shown("LoginButton"));
+
+        Key(Quorvel.Engine.Input.Key.Tab);
+        Key(Quorvel.Engine.Input.Key.Space);
+        Assert.NotNull(w.Find(LoginDialog.ObjectName));
+        Key(Quorvel.Engine.Input.Key.Tab);
+        Assert.Equal("btn_cancel", w.Find(LoginDialog.ObjectName)!.GetComponent<Quorvel.Engine.Ui.FocusGroup>()!.Focused!.SceneObject.Name);
+        Key(Quorvel.Engine.Input.Key.Tab);
+        Key(Quorvel.Engine.Input.Key.Enter);
+        Frames();
+        Assert.Null(w.Find(LoginDialog.ObjectName));
+        Assert.Equal("小红 欢迎加入！", w.TextAt(Root + "UserTip/tv_userTip"));
+        Assert.True(Shown("EnterGameButton"));
+
+        // 进入游戏 is the top button of the welcome
+        Key(Quorvel.Engine.Input.Key.Enter);
+        Frames();
+        Assert.Contains("call Init by:DataOpera", w.LogTexts().Concat(w.ConsoleTexts));
+    }
+
     [Fact]
     public void A_login_stays_on_the_device_so_the_next_start_welcomes_the_player_back_until_the_account_is_switched()
     {

@@ -87,6 +87,46 @@ public sealed class RewardVideoScreenTests : IDisposable
         Assert.False(host.Runtime.Audio.Paused);
     }
 
+    private void Key(Quorvel.Engine.Input.Key key)
+    {
+        host.Runtime.Input.KeyDown(key);
+        host.Runtime.Input.KeyUp(key);
+        host.StepFrame();
+    }
+
+    [Fact]
+    public void Keys_reach_its_buttons_and_Escape_skips_while_it_plays()
+    {
+        Play();
+        var keys = host.Runtime.Find(RewardVideoScreen.ObjectName)!.GetComponent<FocusGroup>()!;
+        Key(Quorvel.Engine.Input.Key.Tab);
+        Assert.Equal("btn_skip", keys.Focused!.SceneObject.Name);
+        Key(Quorvel.Engine.Input.Key.Tab);
+        Assert.Equal("btn_skip", keys.Focused!.SceneObject.Name);
+        Assert.Empty(events.Seen);
+
+        Key(Quorvel.Engine.Input.Key.Escape);
+        host.StepFrame();
+        Assert.Equal(["skipped", "closed"], events.Seen);
+        Assert.Null(host.Runtime.Find(RewardVideoScreen.ObjectName));
+    }
+
+    [Theory]
+    [InlineData(Quorvel.Engine.Input.Key.Escape)]
+    [InlineData(Quorvel.Engine.Input.Key.Enter)]
+    public void After_the_end_a_key_closes_it_with_the_reward(Quorvel.Engine.Input.Key key)
+    {
+        Play(seconds: 3);
+        host.StepRealSeconds(3.2);
+        host.StepRealSeconds(1);
+        Assert.Equal(["completed"], events.Seen);
+
+        Key(key);
+        host.StepFrame();
+        Assert.Equal(["completed", "closed"], events.Seen);
+        Assert.Null(host.Runtime.Find(RewardVideoScreen.ObjectName));
+    }
+
     private sealed class RecordingEvents : IRewardVideoEvents
     {
         public List<string> Seen { get; } = [];
