@@ -15,7 +15,8 @@ public sealed class StatsSummary
     {
         // the chart has room for the questions the history keeps, and no more
         Recent = history.recent.TakeLast(PlayHistoryData.QuestionsKept).ToList();
-        var wonTimes = Recent.Where(q => q.Won).Select(q => q.tenths).Order().ToList();
+        // the median is of solve times, as its label says: a right 无解 solved nothing
+        var wonTimes = Recent.Where(q => q.outcome == (int)Play.QuestionOutcome.Won).Select(q => q.tenths).Order().ToList();
         MedianWonTenths = wonTimes.Count == 0 ? null : wonTimes.Count % 2 == 1 ? wonTimes[wonTimes.Count / 2] : (wonTimes[wonTimes.Count / 2 - 1] + wonTimes[wonTimes.Count / 2]) / 2;
         // The axis runs to the next 10 seconds above the longest time, at least 10.
         var longest = Recent.Count == 0 ? 0 : Recent.Max(q => q.tenths);

@@ -78,11 +78,25 @@ public sealed class PlayHistoryDataTests : IDisposable
         History.Add([1, 2, 3, 4], TimedOut, 60, PlayedQuestion.Normal, true);
 
         var summary = new StatsSummary(History);
-        Assert.Equal(40, summary.MedianWonTenths);
+        // of the two solves only: the quick right 无解 is no solve time
+        Assert.Equal(60, summary.MedianWonTenths);
         Assert.Equal(600, summary.AxisTenths);
         Assert.Equal([0.5, 0.25, 0, 0.25, 0], summary.Shares);
         Assert.Equal(4, summary.Questions);
         Assert.Equal(3, summary.LongestStreak);
+    }
+
+    [Fact]
+    public void The_median_solve_time_leaves_out_every_outcome_but_a_solve()
+    {
+        History.Add([1, 2, 3, 4], Won, 30, PlayedQuestion.Normal, true);
+        foreach (var other in new[] { Skipped, TimedOut, ClaimRight, ClaimWrong })
+            History.Add([1, 2, 3, 4], other, 2, PlayedQuestion.Normal, true);
+        Assert.Equal(300, new StatsSummary(History).MedianWonTenths);
+
+        History.recent.Clear();
+        History.Add([1, 1, 1, 1], ClaimRight, 2, PlayedQuestion.Normal, true);
+        Assert.Null(new StatsSummary(History).MedianWonTenths);
     }
 
     [Fact]
