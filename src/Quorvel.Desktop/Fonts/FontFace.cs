@@ -1,5 +1,4 @@
 using FontStashSharp.Interfaces;
-using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
 namespace Quorvel.Desktop.Fonts;
 
@@ -46,7 +45,7 @@ public sealed class FontFace
         IFontSource source;
         try
         {
-            source = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(data);
+            source = new PinnedFontSource(data);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -17,7 +17,7 @@ public static class FontFileCheck
     private const uint OpenTypeCff = 0x4F54544F; // "OTTO"
     private const uint AppleTrue = 0x74727565; // "true"
 
-    /// <summary>The file's bytes once it is a regular file of a sane size.</summary>
+    /// <summary>The file's bytes once it is a regular file of a sane size, in a pinned array (the rasteriser reads them where they lie).</summary>
     public static byte[] ReadFile(string path)
     {
         if (path.Contains('\0')) throw new InvalidDataException("the path holds a NUL character");
@@ -28,7 +28,17 @@ public static class FontFileCheck
         var length = new FileInfo(path).Length;
         if (length == 0) throw new InvalidDataException("the file is empty");
         if (length > MaxFileBytes) throw new InvalidDataException($"the file holds {length} bytes, more than any font's {MaxFileBytes}");
-        return File.ReadAllBytes(path);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        var bytes = PinnedFontSource.NewPinned((int)length);
+        try
+        {
+            stream.ReadExactly(bytes);
+        }
+        catch (EndOfStreamException)
+        {
+            throw new InvalidDataException("the file grew shorter while it was read");
+        }
+        return bytes;
     }
 
     /// <summary>Checks a single font (a collection already cut to one face).</summary>

@@ -38,7 +38,7 @@ public static class TtcExtractor
         }
         if (total > int.MaxValue) throw new InvalidDataException("font face too large");
 
-        var result = new byte[total];
+        var result = PinnedFontSource.NewPinned((int)total);
         span.Slice(face, headerSize).CopyTo(result);
         var write = headerSize;
         for (var t = 0; t < tables; t++)
