@@ -30,23 +30,27 @@ public sealed class HostInput(InputQueue queue) : IWindowEventSink
     /// <summary>The next focus gain (true) or loss (false) not yet taken, in the order they came.</summary>
     public bool TryTakeFocusChange(out bool focused) => focusChanges.TryDequeue(out focused);
 
+    // Each position goes with the area it was measured in: the engine may apply a resize before it reads the queue.
     public void PointerMoved(float x, float y)
     {
         (LastX, LastY) = Area.ToArea(x, y);
-        queue.PointerMove(LastX, LastY);
+        queue.PointerMove(LastX, LastY, Area.Width, Area.Height);
     }
 
     public void PointerButton(bool down, int button, float x, float y)
     {
         if (button != 1) return;
         var (ax, ay) = Area.ToArea(x, y);
-        if (ax != LastX || ay != LastY) queue.PointerMove(ax, ay);
+        if (ax != LastX || ay != LastY) queue.PointerMove(ax, ay, Area.Width, Area.Height);
         (LastX, LastY) = (ax, ay);
-        if (down) queue.PointerDown(ax, ay);
-        else queue.PointerUp(ax, ay);
+        if (down) queue.PointerDown(ax, ay, Area.Width, Area.Height);
+        else queue.PointerUp(ax, ay, Area.Width, Area.Height);
     }
 
-    public void Wheel(float notches) => queue.Wheel(LastX, LastY, notches);
+    public void Wheel(float notches) => queue.Wheel(LastX, LastY, notches, Area.Width, Area.Height);
+
+    /// <summary>The window took a new size: pointer events after this one are measured in its area.</summary>
+    public void Resized(int width, int height) => Area = Letterbox.Fit(width, height);
 
     /// <summary>F11 and Alt+Enter presses not yet taken: each asks to switch between full screen and a window.</summary>
     public int FullScreenSwitches { get; private set; }

@@ -14,6 +14,9 @@ public interface IWindowEventSink
     /// <summary>A key went down or up, as the window system's key code with the shift and alt states.</summary>
     void KeyChanged(bool down, int scancode, int keycode, bool shift, bool repeat, bool alt = false);
 
+    /// <summary>The window's client size changed, in order with the pointer events around it.</summary>
+    void Resized(int width, int height);
+
     void Minimized();
 
     void Restored();

@@ -76,6 +76,7 @@ internal sealed unsafe class SdlEventWatch : IDisposable
             case SdlNative.EventWindow:
                 switch (e[12])
                 {
+                    case SdlNative.WindowSizeChanged: sink.Resized(*(int*)(e + 16), *(int*)(e + 20)); break;
                     case SdlNative.WindowMinimized: sink.Minimized(); break;
                     case SdlNative.WindowRestored or SdlNative.WindowMaximized: sink.Restored(); break;
                     case SdlNative.WindowFocusGained: sink.FocusChanged(true); break;

@@ -21,6 +21,7 @@ internal static unsafe partial class SdlNative
     public const uint EventMouseButtonUp = 0x402;
     public const uint EventMouseWheel = 0x403;
 
+    public const byte WindowSizeChanged = 6;
     public const byte WindowMinimized = 7;
     public const byte WindowMaximized = 8;
     public const byte WindowRestored = 9;

@@ -133,9 +133,10 @@ internal sealed class DesktopGame : XnaGame
             firstFrameAt = start;
             StartupTrace.Mark("first update");
         }
-        if (watch == null) polled.Poll();
         while (input.TakeFullScreenSwitch()) habits.Switch();
         FollowWindowSize();
+        // after the size is followed: the polled mouse is read in the window as it is now
+        if (watch == null) polled.Poll();
         while (input.TryTakeBackgroundChange(out var background))
         {
             minimised = background;

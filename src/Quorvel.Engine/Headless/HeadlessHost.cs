@@ -103,10 +103,20 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>A press and release at a screen point (pixels, origin top left), then one frame.</summary>
     public void ClickAt(float x, float y)
     {
-        Runtime.Input.PointerMove(x, y);
-        Runtime.Input.PointerDown(x, y);
-        Runtime.Input.PointerUp(x, y);
+        QueueClickAt(x, y);
         StepFrame();
+    }
+
+    /// <summary>
+    /// A press and release at a screen point of the screen as it is now, left in the queue for the
+    /// next frame, as a host's click waits there while the window may still change size.
+    /// </summary>
+    public void QueueClickAt(float x, float y)
+    {
+        var (w, h) = (Runtime.Screen.Width, Runtime.Screen.Height);
+        Runtime.Input.PointerMove(x, y, w, h);
+        Runtime.Input.PointerDown(x, y, w, h);
+        Runtime.Input.PointerUp(x, y, w, h);
     }
 
     /// <summary>Clicks the centre of the active object at a path (as <see cref="EngineRuntime.Find"/> finds it).</summary>

@@ -16,13 +16,18 @@ public sealed class InputQueue
         lock (gate) pending.Add(e);
     }
 
-    public void PointerDown(float x, float y) => Enqueue(new InputEvent(InputEventKind.PointerDown, x, y));
+    // A pointer position with the size of the game area it was measured in (0 x 0: whatever the screen is when it is handled).
+    public void PointerDown(float x, float y, int screenWidth = 0, int screenHeight = 0) =>
+        Enqueue(new InputEvent(InputEventKind.PointerDown, x, y, ScreenWidth: screenWidth, ScreenHeight: screenHeight));
 
-    public void PointerUp(float x, float y) => Enqueue(new InputEvent(InputEventKind.PointerUp, x, y));
+    public void PointerUp(float x, float y, int screenWidth = 0, int screenHeight = 0) =>
+        Enqueue(new InputEvent(InputEventKind.PointerUp, x, y, ScreenWidth: screenWidth, ScreenHeight: screenHeight));
 
-    public void PointerMove(float x, float y) => Enqueue(new InputEvent(InputEventKind.PointerMove, x, y));
+    public void PointerMove(float x, float y, int screenWidth = 0, int screenHeight = 0) =>
+        Enqueue(new InputEvent(InputEventKind.PointerMove, x, y, ScreenWidth: screenWidth, ScreenHeight: screenHeight));
 
-    public void Wheel(float x, float y, float notches) => Enqueue(new InputEvent(InputEventKind.Wheel, x, y, notches));
+    public void Wheel(float x, float y, float notches, int screenWidth = 0, int screenHeight = 0) =>
+        Enqueue(new InputEvent(InputEventKind.Wheel, x, y, notches, ScreenWidth: screenWidth, ScreenHeight: screenHeight));
 
     public void KeyDown(Key key) => Enqueue(new InputEvent(InputEventKind.KeyDown, Key: key));
 

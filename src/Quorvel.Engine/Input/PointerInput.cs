@@ -37,12 +37,14 @@ public sealed class PointerInput : IFrameSystem
         for (var i = 0; i < input.Count; i++)
         {
             var e = input[i];
-            var world = new Vector2(e.X, rt.Screen.Height - e.Y);
+            // A resize applied before the queue is drained moves what the pointer was over.
+            var screen = rt.Screen.FromSize(new Vector2(e.X, e.Y), e.ScreenWidth, e.ScreenHeight);
+            var world = new Vector2(screen.X, rt.Screen.Height - screen.Y);
             switch (e.Kind)
             {
-                case InputEventKind.PointerDown: Press(world, e.X, e.Y); break;
+                case InputEventKind.PointerDown: Press(world, screen.X, screen.Y); break;
                 case InputEventKind.PointerMove: Move(world); break;
-                case InputEventKind.PointerUp: Release(world, e.X, e.Y); break;
+                case InputEventKind.PointerUp: Release(world, screen.X, screen.Y); break;
                 case InputEventKind.Wheel: Scroll(world, e.Wheel); break;
             }
         }

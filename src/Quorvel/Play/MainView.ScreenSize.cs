@@ -35,13 +35,7 @@ public partial class MainView
         var from = followedSize;
         var to = new Vector2(followedScreen.Width, followedScreen.Height);
         followedSize = to;
-        Vector3 Carry(Vector3 world)
-        {
-            // The canvas puts its centre at the screen's centre and scales by width / design width.
-            var local = (new Vector2(world.X, world.Y) - from / 2) * (ScreenInfo.DesignWidth / from.X);
-            var moved = to / 2 + local * (to.X / ScreenInfo.DesignWidth);
-            return new Vector3(moved, world.Z);
-        }
+        Vector3 Carry(Vector3 world) => new(ScreenInfo.Carry(new Vector2(world.X, world.Y), from, to), world.Z);
         calLeftPos = Carry(calLeftPos);
         calMidPos = Carry(calMidPos);
         calRightPos = Carry(calRightPos);

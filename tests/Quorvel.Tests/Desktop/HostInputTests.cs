@@ -41,9 +41,32 @@ public class HostInputTests
 
         var events = Frame(host);
 
+        Assert.Equal([Pointer(InputEventKind.PointerMove, 130, 300), Pointer(InputEventKind.PointerDown, 130, 300), Pointer(InputEventKind.PointerUp, 130, 300)], events);
+    }
+
+    // An event measured in the 540 x 960 area (or another).
+    private static InputEvent Pointer(InputEventKind kind, float x, float y, float wheel = 0, int w = 540, int h = 960) =>
+        new(kind, x, y, wheel, ScreenWidth: w, ScreenHeight: h);
+
+    [Fact]
+    public void A_resize_between_pointer_events_measures_the_later_ones_in_the_new_area_and_says_which_area_each_was_measured_in()
+    {
+        var (input, host) = Make(); // 540 x 960 area with 270-pixel bars left and right
+        using var owned = host;
+        input.PointerButton(true, 1, 400, 300);
+        input.PointerButton(false, 1, 400, 300);
+        input.Resized(450, 1000); // 450 x 800 area with 100-pixel bars above and below
+        input.PointerButton(true, 1, 400, 300);
+        input.Wheel(1);
+
         Assert.Equal(
-            [new(InputEventKind.PointerMove, 130, 300), new(InputEventKind.PointerDown, 130, 300), new(InputEventKind.PointerUp, 130, 300)],
-            events);
+            [
+                Pointer(InputEventKind.PointerMove, 130, 300), Pointer(InputEventKind.PointerDown, 130, 300), Pointer(InputEventKind.PointerUp, 130, 300),
+                Pointer(InputEventKind.PointerMove, 400, 200, w: 450, h: 800), Pointer(InputEventKind.PointerDown, 400, 200, w: 450, h: 800),
+                Pointer(InputEventKind.Wheel, 400, 200, 1, 450, 800),
+            ],
+            Frame(host));
+        Assert.Equal(Letterbox.Fit(450, 1000), input.Area);
     }
 
     [Fact]
@@ -55,7 +78,7 @@ public class HostInputTests
         input.PointerButton(true, 3, 300, 40);
         input.Wheel(-2);
 
-        Assert.Equal([new(InputEventKind.PointerMove, 30, 40), new(InputEventKind.Wheel, 30, 40, -2)], Frame(host));
+        Assert.Equal([Pointer(InputEventKind.PointerMove, 30, 40), Pointer(InputEventKind.Wheel, 30, 40, -2)], Frame(host));
     }
 
     [Fact]

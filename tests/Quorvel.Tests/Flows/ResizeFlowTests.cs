@@ -86,6 +86,31 @@ public sealed class ResizeFlowTests : IDisposable
         Near(home, At("drawcardroot/card_1"));
     }
 
+    // The desktop host applies a new window size at the start of a frame, before the frame reads the
+    // clicks that came before it: a click made at the old size waits in the queue while the screen changes.
+    [Theory]
+    [InlineData(531, 944, 450, 800)]
+    [InlineData(531, 944, 1080, 1920)]
+    [InlineData(1080, 1920, 400, 711)]
+    public void A_click_made_before_a_resize_that_the_game_takes_first_goes_to_the_card_or_operator_it_was_made_on(int w0, int h0, int w, int h)
+    {
+        Resize(w0, h0);
+        p.StartGame(firstOrders: [1, 2, 6, 10]);
+
+        var card = p.Host.ScreenPointOf(p.View.btnCard[0]!.SceneObject);
+        p.Host.QueueClickAt(card.X, card.Y);
+        p.Host.Runtime.Screen.Resize(w, h);
+        p.Settle(0.5);
+        Near(At("calroot/left"), At("drawcardroot/card_1"));
+
+        var plus = p.Host.ScreenPointOf(p.Find("flagroot/btnAdd")!);
+        p.Host.QueueClickAt(plus.X, plus.Y);
+        p.Host.Runtime.Screen.Resize(w0, h0);
+        p.Settle(0.5);
+        Near(At("calroot/mid"), At("flagroot/btnAdd"));
+        Near(At("calroot/left"), At("drawcardroot/card_1"));
+    }
+
     [Fact]
     public void Going_home_after_a_resize_puts_the_menu_buttons_where_the_menu_lays_them()
     {

@@ -44,9 +44,10 @@ public partial class AutoPlayer
             Log(string.Create(CultureInfo.InvariantCulture, $"autoplay-click {x:0} {y:0}"));
             return true;
         }
-        Runtime.Input.PointerMove(x, y);
-        Runtime.Input.PointerDown(x, y);
-        Runtime.Input.PointerUp(x, y);
+        var (w, h) = (Runtime.Screen.Width, Runtime.Screen.Height);
+        Runtime.Input.PointerMove(x, y, w, h);
+        Runtime.Input.PointerDown(x, y, w, h);
+        Runtime.Input.PointerUp(x, y, w, h);
         return true;
     }
 
