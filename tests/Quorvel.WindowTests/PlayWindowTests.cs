@@ -20,14 +20,16 @@ public class PlayWindowTests(XvfbServer screen)
     private GameProcess StartGame(string scene, params string[] more) =>
         GameProcess.StartTestScene(screen.Display, scene, ["--window", $"{Width}x{Height}", "--seed", "7", .. more]);
 
-    /// <summary>Starts a normal game from the menu and waits until the first card lies face up.</summary>
+    /// <summary>Starts a normal game from the menu and waits until the deal has ended and the first card lies face up.</summary>
     private static void DealFirstQuestion(GameProcess game, DesignScreen design)
     {
         game.WaitForWindow();
         game.WaitForLine("window: first frame drawn");
         design.GrabWhen(game, "play-menu", 340, 900, c => c.R > 200 && c.G > 140 && c.B < 110);
         design.Click(game, 540, 900);
-        WindowLog.WaitFor(game, "RealDrawCrad: getCards:");
+        // Said as the question opens, in the frame the deal lets go of the input; a white point alone
+        // may be the edge of a card back still on its way.
+        WindowLog.WaitFor(game, "deal marks:");
         var dealt = design.GrabWhen(game, "play-dealt", FirstCardX, CardRowY - 100, CardWhite);
         Assert.True(CardWhite(dealt(FirstCardX, CardRowY - 100)), "the first card never showed its face: " + dealt(FirstCardX, CardRowY - 100));
     }
@@ -40,22 +42,17 @@ public class PlayWindowTests(XvfbServer screen)
         var small = new DesignScreen(450, 800);
         DealFirstQuestion(game, large);
 
-        // The click and the resize go out together, well inside the card's 0.3 s move. A click that
-        // came while the deal still held the input leaves the card at home: then again.
-        Func<float, float, (byte R, byte G, byte B)> after = (_, _) => default;
-        for (var attempt = 0; attempt < 5; attempt++)
-        {
-            large.Click(game, FirstCardX, CardRowY);
-            game.Resize(450, 800);
-            WaitForSize(game, 450, 800);
-            after = small.GrabWhen(game, "play-resized-mid-move", FirstCardX, CardRowY - 100, c => !CardWhite(c));
-            if (!CardWhite(after(FirstCardX, CardRowY - 100))) break;
-            game.Resize(Width, Height);
-            WaitForSize(game, Width, Height);
-        }
-        Assert.False(CardWhite(after(FirstCardX, CardRowY - 100)), "the first card never left its place");
-        after = small.GrabWhen(game, "play-resized-mid-move", LeftSlotX, SlotRowY, CardWhite);
+        // The click and the resize go out together, inside the card's 0.3 s move; a slow frame takes
+        // both at once, the resize first, and the click still goes to the card it was made on.
+        large.Click(game, FirstCardX, CardRowY);
+        game.Resize(450, 800);
+        WindowLog.WaitFor(game, "step: card 0 to the left slot");
+        WaitForSize(game, 450, 800);
+        // The window takes the new size before the game draws at it; until then it shows the old picture.
+        game.WaitForLine("window: first frame with a 450x800 game area shown");
+        var after = small.GrabWhen(game, "play-resized-mid-move", LeftSlotX, SlotRowY, CardWhite);
         Assert.True(CardWhite(after(LeftSlotX, SlotRowY)), "the left slot at the new size holds no card: " + after(LeftSlotX, SlotRowY));
+        Assert.False(CardWhite(after(FirstCardX, CardRowY - 100)), "the first card still stands at home: " + after(FirstCardX, CardRowY - 100));
         // The slot's place in the old window's pixels (counted from the bottom left), now above and right of it: no card there.
         Assert.False(CardWhite(after(336, 1068)), "the card went to the slot's old-size place");
     }

@@ -35,6 +35,7 @@ internal sealed class DesktopGame : XnaGame
     private double updateSeconds;
     private bool quitNotified;
     private bool firstDrawn;
+    private Letterbox shownArea;
     private bool minimised;
     private volatile bool signalled;
 
@@ -196,6 +197,16 @@ internal sealed class DesktopGame : XnaGame
         var options = host.Options;
         if (frame >= options.ExitAfterFrames || seconds >= options.ExitAfterSeconds) Exit();
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        var shown = area;
+        if (shown == shownArea) return;
+        // Said once the frame is on the screen: what a look at the window (a person's or a test's) waits for after a resize.
+        if (shownArea != default) host.Console.Info($"window: first frame with a {shown.Width}x{shown.Height} game area shown");
+        shownArea = shown;
     }
 
     private static readonly Func<long> AllocatedBytes = () => GC.GetTotalAllocatedBytes(precise: true);

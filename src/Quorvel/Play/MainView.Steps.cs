@@ -31,21 +31,25 @@ public partial class MainView
         {
             calFrameEmpty[0] = -1;
             TweenCardHome(index);
+            LogCardMove(index, "home");
         }
         else if (calFrameEmpty[1] == index)
         {
             calFrameEmpty[1] = -1;
             TweenCardHome(index);
+            LogCardMove(index, "home");
         }
         else if (calFrameEmpty[0] == -1)
         {
             TweenCardToSlot(index, calLeftPos);
             calFrameEmpty[0] = index;
+            LogCardMove(index, "to the left slot");
         }
         else if (calFrameEmpty[1] == -1)
         {
             TweenCardToSlot(index, calRightPos);
             calFrameEmpty[1] = index;
+            LogCardMove(index, "to the right slot");
         }
         CalResult();
     }
@@ -156,6 +160,9 @@ public partial class MainView
         curCardNum++;
         RememberStep(index, button);
     }
+
+    // One line per card move, so the log shows the steps a player took (and a window test knows a click arrived).
+    private static void LogCardMove(int index, string where) => LogHelp.xLog($"step: card {index} {where}");
 
     private void TweenCardHome(int index)
     {
