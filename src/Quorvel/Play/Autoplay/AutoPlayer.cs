@@ -119,11 +119,12 @@ public partial class AutoPlayer : Component
     private void CheckStuck(double now)
     {
         if (now - progressAt < stuckAfter) return;
-        Log("autoplay: no progress for " + stuckAfter + " s; skipping the question");
+        var skip = Child("gameinfo/btnOperaRoot/btnSkip");
+        Log("autoplay: no progress for " + stuckAfter + " s (" + WhatBlocks(skip) + "); skipping the question");
         actions.Clear();
         progressAt = now;
         LookFor("an answer to the skip button after " + stuckAfter + " s without progress");
-        if (!Click(Child("gameinfo/btnOperaRoot/btnSkip"))) return;
+        if (!Click(skip)) return;
         Moved(now);
         if (!waitingForNext) Finish();
     }
