@@ -27,6 +27,13 @@ public class Timer : Component
     public bool isDownNow;
     [Authored] private float _pauseTime;
 
+    /// <summary>
+    /// Whether time in the background is left out (true, the default): a timer that measures the
+    /// player. A timer that paces an animation runs on, as the tweens and clips it waits for do, so
+    /// the input blocker held for that animation comes down.
+    /// </summary>
+    public bool holdsInBackground = true;
+
     /// <summary>What the timer belongs to: once that object is destroyed the timer ends without calling back.</summary>
     public SceneObject? owner;
 
@@ -62,6 +69,15 @@ public class Timer : Component
         this.offsetTime = offsetTime;
         this.isTimer = isTimer;
         timeStart = TimeNow;
+        // Started in the background, it waits for the return as one started before would.
+        if (holdsInBackground && isTimer && Runtime.InBackground) pauseTimer();
+    }
+
+    /// <summary>Runs on through the background: for a timer that paces an animation; set before it starts.</summary>
+    public Timer RunsInBackground()
+    {
+        holdsInBackground = false;
+        return this;
     }
 
     /// <summary>Ends the timer, silently, when <paramref name="owner"/> goes (a view's timer with its view).</summary>
@@ -151,6 +167,7 @@ public class Timer : Component
 
     protected override void OnApplicationPause(bool paused)
     {
+        if (!holdsInBackground) return;
         if (paused) pauseTimer();
         else connitueTimer();
     }

@@ -155,6 +155,28 @@ public class TimerTests
         Assert.InRange(doneAt!.Value - start, 15.0, 15.0 + 3 * w.Host.FrameTime);
     }
 
+    // A timer started while in the background waits for the return, as one started before does;
+    // one that paces an animation runs on through the background.
+    [Theory]
+    [InlineData(true, 15.0)]
+    [InlineData(false, 10.0)]
+    public void A_timer_started_in_the_background_waits_for_the_return_unless_it_runs_in_the_background(bool holds, double doneAfter)
+    {
+        using var w = new TimerWorld();
+        double? doneAt = null;
+        w.Host.Background();
+        var start = w.Host.Clock.RealSeconds;
+        var t = Timer.createTimer("t");
+        if (!holds) t.RunsInBackground();
+        t.startTiming(isDownNow: false, onCompleted: () => doneAt = w.Host.Clock.RealSeconds, update: null,
+            isIgnoreTimeScale: true, isRepeate: false, isDestory: true, isEnd: false, timeTarget: 10f, offsetTime: 0, isTimer: true);
+        w.Host.StepRealSeconds(5);
+        w.Host.Return();
+        w.Host.StepRealSeconds(11);
+        Assert.NotNull(doneAt);
+        Assert.InRange(doneAt!.Value - start, doneAfter, doneAfter + 3 * w.Host.FrameTime);
+    }
+
     [Fact]
     public void Pause_and_continue_leave_the_paused_time_out()
     {
