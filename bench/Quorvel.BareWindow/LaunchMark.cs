@@ -11,6 +11,6 @@ internal static class LaunchMark
         if (!long.TryParse(Environment.GetEnvironmentVariable("QUORVEL_STARTUP_TRACE"), out var unixNs) || unixNs <= 0) return;
         var ms = (DateTime.UtcNow.Ticks - (DateTime.UnixEpoch.Ticks + unixNs / 100)) / (double)TimeSpan.TicksPerMillisecond;
         Console.Error.WriteLine($"startup: {ms:F1} ms {what}; JIT {JitInfo.GetCompiledMethodCount()} methods in {JitInfo.GetCompilationTime().TotalMilliseconds:F1} ms, "
-            + $"peak {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F1} MB");
+            + $"rss {Environment.WorkingSet / 1048576.0:F1} MB, peak {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F1} MB");
     }
 }

@@ -7,8 +7,8 @@ namespace Quorvel.Desktop.Window;
 /// <summary>
 /// Start-up timestamps for the start-up benchmark (bench/startup-compare): when the variable
 /// QUORVEL_STARTUP_TRACE holds the launch time in Unix nanoseconds, each mark and each console line
-/// up to the first drawn frame prints "startup: MS ms ..." on standard error, MS counted from the
-/// launch, with the JIT's figures at the first frame. Unset, it costs one check per mark.
+/// up to the first drawn frame prints "startup: MS ms ... [rss R MB]" on standard error, MS counted
+/// from the launch, R the resident memory then, with the JIT's figures at the first frame. Unset, it costs one check per mark.
 /// </summary>
 internal static class StartupTrace
 {
@@ -23,7 +23,8 @@ internal static class StartupTrace
     public static void Mark(string what)
     {
         if (!On) return;
-        Console.Error.WriteLine($"startup: {SinceLaunchMs():F1} ms {what}");
+        // the resident memory with each mark: where the peak comes from
+        Console.Error.WriteLine($"startup: {SinceLaunchMs():F1} ms {what} [rss {Environment.WorkingSet / 1048576.0:F1} MB]");
     }
 
     /// <summary>Prints each console line with its time while the trace is on.</summary>
