@@ -60,7 +60,9 @@ public sealed class DesktopHost : IDisposable
 
         Audio = new MonoGameAudioBackend(Console, SoundDeviceProbe.WhyNoDevice());
         StartupTrace.Mark("audio ready");
-        var app = new ApplicationServices(dataDir, ApplicationServices.DefaultStreamingAssetsPath(), Version()) { Clipboard = new Input.SdlClipboard() };
+        var app = new ApplicationServices(dataDir, ApplicationServices.DefaultStreamingAssetsPath(), Version(), Clock) { Clipboard = new Input.SdlClipboard() };
+        // the first scene asks at once; the machine's interfaces are listed on a worker meanwhile
+        app.AskNetworkAhead();
         Runtime = new EngineRuntime(new EngineServices(Clock, wallClock, options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy(), Console, Audio, app));
         StartupTrace.Mark("engine built");
     }

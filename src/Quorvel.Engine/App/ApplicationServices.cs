@@ -1,12 +1,19 @@
+using Quorvel.Engine.Time;
+
 namespace Quorvel.Engine.App;
 
 /// <summary>What the application knows about where it runs: its folders, version and network.</summary>
 public sealed class ApplicationServices
 {
-    private Func<bool> networkProbe = DefaultNetworkProbe;
+    private NetworkReachability network;
 
-    public ApplicationServices(string persistentDataPath, string streamingAssetsPath, string version)
+    /// <param name="persistentDataPath">The per-user folder for saved data.</param>
+    /// <param name="streamingAssetsPath">The shipped read-only data, without a trailing separator.</param>
+    /// <param name="version">The application's version.</param>
+    /// <param name="clock">The host's real time, so the machine's network answer is asked at most once a second; without it, on every read.</param>
+    public ApplicationServices(string persistentDataPath, string streamingAssetsPath, string version, IClockSource? clock = null)
     {
+        network = new NetworkReachability(DefaultNetworkProbe, clock);
         PersistentDataPath = persistentDataPath;
         StreamingAssetsPath = streamingAssetsPath;
         Version = version;
@@ -31,9 +38,12 @@ public sealed class ApplicationServices
     /// <summary>Set to force the network answer (tests); null asks the machine.</summary>
     public bool? NetworkOverride { get; set; }
 
-    public bool IsNetworkReachable => NetworkOverride ?? networkProbe();
+    public bool IsNetworkReachable => NetworkOverride ?? network.Read();
 
-    public void SetNetworkProbe(Func<bool> probe) => networkProbe = probe;
+    /// <summary>Starts asking the machine on a worker thread, for a host about to open its window.</summary>
+    public void AskNetworkAhead() => network.AskAhead();
+
+    public void SetNetworkProbe(Func<bool> probe) => network = new NetworkReachability(probe);
 
     public bool QuitRequested { get; private set; }
 

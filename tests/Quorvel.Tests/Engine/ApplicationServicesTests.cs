@@ -114,3 +114,47 @@ public class ApplicationServicesTests
         Assert.Equal(["a", "b", "c", "d"], seen);
     }
 }
+
+public class NetworkReachabilityTests
+{
+    [Fact]
+    public void The_machine_is_asked_at_most_once_a_second_and_an_answer_asked_ahead_serves_the_first_read()
+    {
+        var clock = new Quorvel.Engine.Time.ManualClockSource();
+        var asked = new List<int>();
+        var machine = true;
+        using var askedOnce = new ManualResetEventSlim();
+        var network = new NetworkReachability(() =>
+        {
+            lock (asked) asked.Add(Environment.CurrentManagedThreadId);
+            askedOnce.Set();
+            return machine;
+        }, clock);
+
+        network.AskAhead();
+        askedOnce.Wait();
+        Assert.True(network.Read());
+        Assert.Single(asked);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, asked[0]); // asked on a worker, not by the reader
+
+        machine = false;
+        clock.Advance(NetworkReachability.FreshSeconds - 0.01);
+        Assert.True(network.Read()); // still fresh: the machine is not asked again
+        Assert.Single(asked);
+        clock.Advance(0.01);
+        Assert.False(network.Read());
+        Assert.Equal(2, asked.Count);
+        Assert.Equal(Environment.CurrentManagedThreadId, asked[1]);
+    }
+
+    [Fact]
+    public void An_answer_asked_ahead_that_failed_is_asked_again_by_the_reader_so_the_failure_reaches_it()
+    {
+        var calls = 0;
+        var network = new NetworkReachability(() => ++calls == 1 ? throw new IOException("no interfaces") : throw new InvalidOperationException("again"));
+        network.AskAhead();
+        Assert.Throws<InvalidOperationException>(() => network.Read());
+        Assert.Equal(2, calls);
+    }
+}
+
