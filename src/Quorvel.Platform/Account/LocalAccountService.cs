@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Quorvel.Platform.Account;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Quorvel.Platform.Account;
 /// device's remembered login, kept for the run or, with a device file, between runs. Every answer
 /// goes out through <c>deliver</c>.
 /// </summary>
-public sealed partial class LocalAccountService : IAccountService
+public sealed class LocalAccountService : IAccountService
 {
     private volatile LocalAccount account;
     private readonly ILoginDialog? dialog;
@@ -47,8 +45,8 @@ public sealed partial class LocalAccountService : IAccountService
     public void Bootstrap(BootstrapConfig config)
     {
         // The settings are secrets: a refusal names the setting, never its value.
-        if (!ClientIdForm().IsMatch(config.ClientId)) throw new ArgumentException("the client id is not 18 lower-case letters and digits");
-        if (!ClientTokenForm().IsMatch(config.ClientToken)) throw new ArgumentException("the client token is not 40 letters and digits");
+        if (!IsForm(config.ClientId, 18, upperCase: false)) throw new ArgumentException("the client id is not 18 lower-case letters and digits");
+        if (!IsForm(config.ClientToken, 40, upperCase: true)) throw new ArgumentException("the client token is not 40 letters and digits");
         if (!Uri.TryCreate(config.ServerUrl, UriKind.Absolute, out var url) || url.Scheme != Uri.UriSchemeHttps || url.Host.Length == 0)
             throw new ArgumentException("the server URL is not a secure (https) address with a host");
         BootstrapCount++;
@@ -121,9 +119,12 @@ public sealed partial class LocalAccountService : IAccountService
         return null;
     }
 
-    [GeneratedRegex("^[a-z0-9]{18}$")]
-    private static partial Regex ClientIdForm();
-
-    [GeneratedRegex("^[A-Za-z0-9]{40}$")]
-    private static partial Regex ClientTokenForm();
+    // Exactly so many ASCII letters and digits, and nothing after them (not even the line end a regex's $ lets by).
+    private static bool IsForm(string text, int length, bool upperCase)
+    {
+        if (text.Length != length) return false;
+        foreach (var c in text)
+            if (!char.IsAsciiDigit(c) && !char.IsAsciiLetterLower(c) && !(upperCase && char.IsAsciiLetterUpper(c))) return false;
+        return true;
+    }
 }

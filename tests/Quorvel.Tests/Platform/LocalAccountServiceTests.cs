@@ -28,6 +28,9 @@ public sealed class LocalAccountServiceTests : IDisposable
         { Good with { ClientId = "ABCDEFGHIJ01234567" }, "client id" },
         { Good with { ClientId = "abc" }, "client id" },
         { Good with { ClientToken = "short" }, "client token" },
+        { Good with { ClientId = Good.ClientId + "\n" }, "client id" },
+        { Good with { ClientId = Good.ClientId[..17] + "é" }, "client id" },
+        { Good with { ClientToken = Good.ClientToken[..39] + "\u0661" }, "client token" },
         { Good with { ServerUrl = "http://quorvel.cloud.example" }, "server URL" },
         { Good with { ServerUrl = "not a url" }, "server URL" },
     };
