@@ -30,8 +30,7 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(HostOptions options, Action<EngineRuntime, IRenderBackend>? startScene = null)
     {
         Options = options;
-        // the player's first scene is read on a worker thread while the window opens
-        if (startScene == null) _ = GameBoot.PrefetchPlayerStart(ApplicationServices.DefaultStreamingAssetsPath());
+        var playerStart = startScene == null;
         this.startScene = startScene ?? ((runtime, _) => StartGame(runtime, options));
         var console = new EngineConsole();
         console.AddSink(EngineConsole.WriterSink(System.Console.Out));
@@ -50,24 +49,43 @@ public sealed class DesktopHost : IDisposable
         folderLock = DataFolderLock.TryTake(dataDir) ?? throw InUse(dataDir);
         BuildSettings.Reset();
         StartupTrace.Mark("data folder ready");
-        // the settings and the fonts are read on a worker thread while the window opens
-        fontsLoading = Task.Run(() =>
-        {
-            var settings = BuildSettings.Current;
-            StartupTrace.Mark("settings read");
-            return new FontSet(FontLocator.Locate(settings.fontPath, Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), PackagedFontQuery.BesideExecutable()));
-        });
+        var app = new ApplicationServices(dataDir, ApplicationServices.DefaultStreamingAssetsPath(), Version(), Clock) { Clipboard = new Input.SdlClipboard() };
+        fontsLoading = ReadAhead(app, playerStart);
 
         Audio = new MonoGameAudioBackend(Console, SoundDeviceProbe.WhyNoDevice());
         StartupTrace.Mark("audio ready");
-        var app = new ApplicationServices(dataDir, ApplicationServices.DefaultStreamingAssetsPath(), Version(), Clock) { Clipboard = new Input.SdlClipboard() };
-        // the first scene asks at once; the machine's interfaces are listed on a worker meanwhile
-        app.AskNetworkAhead();
         Runtime = new EngineRuntime(new EngineServices(Clock, wallClock, options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.FromEntropy(), Console, Audio, app));
         StartupTrace.Mark("engine built");
     }
 
     public HostOptions Options { get; }
+
+    // What the first frame needs and no window: read on a thread of its own while the window opens.
+    // Not handed to the thread pool from here: the pool's start costs the main thread milliseconds,
+    // so it starts on this thread instead.
+    private static Task<FontSet> ReadAhead(ApplicationServices app, bool playerStart)
+    {
+        var fonts = new TaskCompletionSource<FontSet>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                if (playerStart) _ = GameBoot.PrefetchPlayerStart(app.StreamingAssetsPath);
+                // the first scene asks at once
+                app.AskNetworkAhead();
+                var settings = BuildSettings.Current;
+                StartupTrace.Mark("settings read");
+                fonts.SetResult(new FontSet(FontLocator.Locate(settings.fontPath, Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), PackagedFontQuery.BesideExecutable())));
+            }
+            catch (Exception e)
+            {
+                fonts.SetException(e);
+            }
+        })
+        { IsBackground = true, Name = "start-up reads" };
+        thread.Start();
+        return fonts.Task;
+    }
 
     /// <summary>The folder --data-dir names, or else the player's per-user data folder.</summary>
     public static string DataDir(HostOptions options) => Path.GetFullPath(options.DataDir ?? GameServices.DefaultPersistentDataPath());
