@@ -51,8 +51,10 @@ public static class GameBoot
         else runtime.CallbackFailed += LogHelp.EngineFailure;
         GameServices.Clock = runtime.WallClock;
         GameServices.Random = runtime.Random;
+        // The settings overlay lives in the data folder: read again only for another folder, since
+        // a host that read them already (the desktop's, for its fonts) would have a damaged file said twice.
+        if (GameServices.PersistentDataPath != runtime.App.PersistentDataPath) BuildSettings.Reset();
         GameServices.PersistentDataPath = runtime.App.PersistentDataPath;
-        BuildSettings.Reset();
         ComponentTypeRegistry.Default.Register(typeof(GameBoot).Assembly);
         foreach (var scene in Scenes)
             if (runtime.Scenes.BuildOrder.All(s => s.Name != scene.Name)) runtime.Scenes.AddToBuildOrder(scene);

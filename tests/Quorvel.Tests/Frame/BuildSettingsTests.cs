@@ -1,4 +1,5 @@
 using Quorvel.Data;
+using Quorvel.Engine.Headless;
 using Quorvel.Frame;
 using Quorvel.Tests.Support;
 
@@ -103,5 +104,32 @@ public sealed class BuildSettingsTests : IDisposable
 
         Assert.Equal(new BuildSettings().cipherKey, settings.cipherKey);
         Assert.Contains(world.ConsoleTexts, t => t.Contains("cannot be read") && t.Contains(user));
+    }
+
+    [Fact]
+    public void Settings_the_host_read_are_read_again_only_when_the_game_installs_on_another_data_folder()
+    {
+        var user = Path.Combine(world.Root, BuildSettings.FileName);
+        File.WriteAllText(user, "{ not json");
+        _ = BuildSettings.Current; // the desktop host reads them before the game installs, for its fonts
+
+        using (var host = new HeadlessHost(dataFolder: world.Root))
+        {
+            GameBoot.Install(host.Runtime);
+            _ = BuildSettings.Current;
+        }
+        // said once, on the console and in the log, though two readers asked
+        Assert.Single(world.ConsoleTexts, t => t.Contains("cannot be read") && t.Contains(user));
+        Assert.Single(world.LogLines(), t => t.Contains("cannot be read") && t.Contains(user));
+
+        var other = Directory.CreateTempSubdirectory("quorvel-other-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(other, BuildSettings.FileName), """{ "MediaId": 5 }""");
+            using var host = new HeadlessHost(dataFolder: other);
+            GameBoot.Install(host.Runtime);
+            Assert.Equal(5, BuildSettings.Current.MediaId);
+        }
+        finally { Directory.Delete(other, recursive: true); }
     }
 }
