@@ -35,7 +35,7 @@ internal sealed class BareWindow : Game
 
     protected override void Initialize()
     {
-        LaunchMark.Print("graphics device made");
+        LaunchMark.Keep("graphics device made");
         base.Initialize();
     }
 
@@ -56,7 +56,7 @@ internal sealed class BareWindow : Game
             batch.Draw(white, new Rectangle(10, 10, 20, 20), Color.White);
             batch.End();
         }
-        if (drawn++ == 0) LaunchMark.Print("first frame drawn");
+        if (drawn++ == 0) LaunchMark.PrintAll("first frame drawn");
         if (drawn >= frames) Exit();
         base.Draw(gameTime);
     }
