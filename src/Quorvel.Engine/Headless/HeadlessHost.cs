@@ -111,13 +111,7 @@ public sealed class HeadlessHost : IDisposable
     /// A press and release at a screen point of the screen as it is now, left in the queue for the
     /// next frame, as a host's click waits there while the window may still change size.
     /// </summary>
-    public void QueueClickAt(float x, float y)
-    {
-        var (w, h) = (Runtime.Screen.Width, Runtime.Screen.Height);
-        Runtime.Input.PointerMove(x, y, w, h);
-        Runtime.Input.PointerDown(x, y, w, h);
-        Runtime.Input.PointerUp(x, y, w, h);
-    }
+    public void QueueClickAt(float x, float y) => Runtime.Input.Click(x, y, Runtime.Screen.Width, Runtime.Screen.Height);
 
     /// <summary>Clicks the centre of the active object at a path (as <see cref="EngineRuntime.Find"/> finds it).</summary>
     public bool Click(string path)

@@ -26,6 +26,14 @@ public sealed class InputQueue
     public void PointerMove(float x, float y, int screenWidth = 0, int screenHeight = 0) =>
         Enqueue(new InputEvent(InputEventKind.PointerMove, x, y, ScreenWidth: screenWidth, ScreenHeight: screenHeight));
 
+    /// <summary>A press and release at a point, with the move to it, as a driver's click (a test's, the autoplayer's) arrives.</summary>
+    public void Click(float x, float y, int screenWidth, int screenHeight)
+    {
+        PointerMove(x, y, screenWidth, screenHeight);
+        PointerDown(x, y, screenWidth, screenHeight);
+        PointerUp(x, y, screenWidth, screenHeight);
+    }
+
     public void Wheel(float x, float y, float notches, int screenWidth = 0, int screenHeight = 0) =>
         Enqueue(new InputEvent(InputEventKind.Wheel, x, y, notches, ScreenWidth: screenWidth, ScreenHeight: screenHeight));
 

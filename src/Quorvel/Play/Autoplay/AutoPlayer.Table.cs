@@ -44,10 +44,7 @@ public partial class AutoPlayer
             Log(string.Create(CultureInfo.InvariantCulture, $"autoplay-click {x:0} {y:0}"));
             return true;
         }
-        var (w, h) = (Runtime.Screen.Width, Runtime.Screen.Height);
-        Runtime.Input.PointerMove(x, y, w, h);
-        Runtime.Input.PointerDown(x, y, w, h);
-        Runtime.Input.PointerUp(x, y, w, h);
+        Runtime.Input.Click(x, y, Runtime.Screen.Width, Runtime.Screen.Height);
         return true;
     }
 
