@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Quorvel.Desktop.CommandLine;
 using Quorvel.Desktop.Window;
 
@@ -32,22 +33,42 @@ public static class HostProgram
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             Console.Error.WriteLine("Quorvel: warning: no display (DISPLAY is not set), so the window cannot be seen; ./run starts a virtual screen");
+        // the window is made while the host is built beside it, and runs once both are ready
+        var building = HostBuild.Start(() => makeHost(options));
+        DesktopGame? window = null;
+        ExceptionDispatchInfo? windowFailure = null;
+        try
+        {
+            window = new DesktopGame(options);
+            StartupTrace.Mark("window object made");
+        }
+        catch (Exception e)
+        {
+            windowFailure = ExceptionDispatchInfo.Capture(e);
+        }
         DesktopHost host;
         try
         {
-            host = makeHost(options);
+            host = building.Take();
         }
         catch (DataFolderInUseException)
         {
             // already said on the console and in the running game's log
+            window?.Dispose();
             return 3;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            window?.Dispose();
             Console.Error.WriteLine($"Quorvel: cannot use the data folder {options.DataDir}: {e.Message}");
             return 1;
         }
-        using (host) host.Run();
+        using (host)
+        {
+            // a window that cannot be made fails as before, once the host's log is there
+            windowFailure?.Throw();
+            using (window) host.Run(window!);
+        }
         return 0;
     }
 }

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Quorvel.Desktop.CommandLine;
 using Quorvel.Desktop.Drawing;
 using Quorvel.Desktop.Input;
 using Quorvel.Engine;
@@ -18,15 +19,18 @@ namespace Quorvel.Desktop.Window;
 /// </summary>
 internal sealed class DesktopGame : XnaGame
 {
-    private readonly DesktopHost host;
+    private readonly HostOptions options;
     private readonly GraphicsDeviceManager graphics;
-    private readonly HostInput input;
-    private readonly FramePacer pacer;
     private readonly FrameStats? stats;
-    private readonly ScreenshotWriter? screenshot;
     private readonly List<PosixSignalRegistration> signals = [];
-    private readonly PolledMouse polled;
-    private readonly WindowHabits habits;
+
+    // What needs the host: set by Attach, before the window runs (the window is made while the host is built).
+    private DesktopHost host = null!;
+    private HostInput input = null!;
+    private FramePacer pacer = null!;
+    private PolledMouse polled = null!;
+    private WindowHabits habits = null!;
+    private ScreenshotWriter? screenshot;
     private SdlEventWatch? watch;
     private MonoGameRenderBackend? backend;
     private Letterbox area;
@@ -39,10 +43,10 @@ internal sealed class DesktopGame : XnaGame
     private bool minimised;
     private volatile bool signalled;
 
-    public DesktopGame(DesktopHost host)
+    /// <summary>Makes the window, not shown yet; nothing of the host is needed until <see cref="Attach"/>.</summary>
+    public DesktopGame(HostOptions options)
     {
-        this.host = host;
-        var options = host.Options;
+        this.options = options;
         var (w, h) = options.Window ?? (540, 960);
         graphics = new GraphicsDeviceManager(this)
         {
@@ -57,11 +61,19 @@ internal sealed class DesktopGame : XnaGame
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Quorvel";
+        if (options.Stats) stats = new FrameStats(capacity: Math.Max(1000, (options.ExitAfterFrames ?? 100_000) + 1));
+    }
+
+    /// <summary>Joins the window to the host it runs; once, before <see cref="XnaGame.Run()"/>.</summary>
+    public void Attach(DesktopHost host)
+    {
+        if (this.host != null) throw new InvalidOperationException("the window already runs a host");
+        if (!ReferenceEquals(host.Options, options)) throw new ArgumentException("the host was built for other options than the window", nameof(host));
+        this.host = host;
         habits = new WindowHabits(graphics, Window, host.Console, DesktopHost.DataDir(options));
         input = new HostInput(host.Runtime.Input);
         polled = new PolledMouse(input);
         pacer = new FramePacer(host.Clock, Thread.Sleep);
-        if (options.Stats) stats = new FrameStats(capacity: Math.Max(1000, (options.ExitAfterFrames ?? 100_000) + 1));
         if (options.Screenshot != null) screenshot = new ScreenshotWriter(options.Screenshot, options.AtFrame, options.AtSeconds, host.Console);
         Exiting += (_, _) => OnQuit();
     }
@@ -69,9 +81,10 @@ internal sealed class DesktopGame : XnaGame
     protected override void Initialize()
     {
         StartupTrace.Mark("graphics device made");
+        if (host == null) throw new InvalidOperationException("the window runs without a host: Attach first");
         // --window asks for a size for this run; otherwise the window opens as it was last time.
         // Sized before the scene starts, so the scene wakes with its real size.
-        if (host.Options.Window == null && !habits.Restore()) FitDefaultWindowToDisplay();
+        if (options.Window == null && !habits.Restore()) FitDefaultWindowToDisplay();
         PresentBlank();
         base.Initialize();
         watch = SdlEventWatch.TryInstall(input, out var failure);
@@ -194,7 +207,6 @@ internal sealed class DesktopGame : XnaGame
         }
         stats?.Record(updateSeconds + (end - start), AllocatedBytes);
         if (screenshot != null && screenshot.IsDue(frame, seconds)) screenshot.Write(device);
-        var options = host.Options;
         if (frame >= options.ExitAfterFrames || seconds >= options.ExitAfterSeconds) Exit();
         base.Draw(gameTime);
     }

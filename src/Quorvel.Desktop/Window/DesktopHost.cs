@@ -126,8 +126,15 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and runs frames until it closes.</summary>
     public void Run()
     {
-        using var game = new DesktopGame(this);
+        using var game = new DesktopGame(Options);
         StartupTrace.Mark("window object made");
+        Run(game);
+    }
+
+    /// <summary>Runs frames in a window made for this host's options (not shown yet) until it closes.</summary>
+    internal void Run(DesktopGame game)
+    {
+        game.Attach(this);
         game.Run();
     }
 
