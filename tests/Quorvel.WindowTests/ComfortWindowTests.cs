@@ -65,10 +65,11 @@ public class ComfortWindowTests(XvfbServer screen)
         using var game = PlayerLogin.StartAndEnter(screen.Display, Width, Height, "--seed", "3");
         design.GrabWhen(game, "comfort-menu", 340, 900, Yellow);
 
-        // 设置 is the fifth menu button; the ring goes card value, card value, then off/on for each row
+        // 设置 is the fifth menu button; opened by a key, its ring starts on the first card value, then
+        // goes card value, then off/on for each row
         KeyUntil(game, "5", "SettingView Init");
         design.GrabWhen(game, "comfort-settings-open", 150, 330, Cream);
-        Keys(game, "Tab", 4);
+        Keys(game, "Tab", 3);
         Key(game, "Return");
         Keys(game, "Tab", 2);
         Key(game, "Return");
@@ -92,13 +93,13 @@ public class ComfortWindowTests(XvfbServer screen)
         Assert.True(White(dealt(ThirdLeft + 20, CardTop + 150)), "a card face: " + dealt(ThirdLeft + 20, CardTop + 150));
         var large = CounterRows(dealt);
 
-        // Home through the pause view, larger text off (the seventh button of the ring), a new game: smaller type.
+        // Home through the pause view (its ring starts on 继续游戏), larger text off (the seventh button of the ring), a new game: smaller type.
         KeyUntil(game, "Escape", "OpenPauseView");
-        Keys(game, "Down", 2);
+        Key(game, "Down");
         Key(game, "Return");
         WindowLog.WaitFor(game, "BackHome");
         KeyUntil(game, "5", "SettingView Init");
-        Keys(game, "Tab", 7);
+        Keys(game, "Tab", 6);
         Key(game, "Return");
         Key(game, "Escape");
         KeyUntil(game, "1", "key D1: btn_sel4");

@@ -149,9 +149,8 @@ public class KeysWindowTests(XvfbServer screen)
         var undone = design.GrabWhen(game, "keys-step-undone", SecondCardX, CardRowY, c => !Felt(c));
         Assert.False(Felt(undone(SecondCardX, CardRowY)), "the second card is back: " + undone(SecondCardX, CardRowY));
 
-        // Escape pauses: the pause view with its ring on 继续游戏 after Down; Enter goes on.
+        // Escape pauses: opened by a key, the pause view shows its ring on 继续游戏 at once; Enter goes on.
         KeyUntil(game, "Escape", "OpenPauseView");
-        Key(game, "Down");
         var paused = design.GrabWhen(game, "keys-pause-ring", 305, 950, RingDark);
         Assert.True(Cream(paused(540, 830)), "the pause panel: " + paused(540, 830));
         Assert.True(RingLeftOf(paused, 310, 950), "ring at 继续游戏: " + paused(305, 950));
@@ -189,7 +188,7 @@ public class KeysWindowTests(XvfbServer screen)
 
         // Home through the pause view, then a zen game: its info panel says so.
         KeyUntil(game, "Escape", "OpenPauseView");
-        Key(game, "Down");
+        // the ring is on 继续游戏 at once; one step on is 返回主页
         Key(game, "Down");
         Key(game, "Return");
         WindowLog.WaitFor(game, "BackHome");

@@ -13,6 +13,13 @@ public sealed class Keyboard
 
     public bool GetKeyUp(Key key) => released.Contains(key);
 
+    /// <summary>
+    /// Whether the player is on the keyboard: the latest press, in the order the input came, was
+    /// a key's (Shift and Control alone aside), not a pointer's. A view opened by a key can then
+    /// show at once which button Enter presses.
+    /// </summary>
+    public bool InUse { get; private set; }
+
     internal void BeginFrame()
     {
         pressed.Clear();
@@ -24,6 +31,11 @@ public sealed class Keyboard
         if (e.Kind == InputEventKind.KeyDown)
         {
             if (held.Add(e.Key)) pressed.Add(e.Key);
+            if (e.Key is not (Key.Shift or Key.Control or Key.None)) InUse = true;
+        }
+        else if (e.Kind == InputEventKind.PointerDown)
+        {
+            InUse = false;
         }
         else if (e.Kind == InputEventKind.KeyUp)
         {

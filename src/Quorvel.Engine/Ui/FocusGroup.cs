@@ -7,11 +7,17 @@ namespace Quorvel.Engine.Ui;
 /// Keyboard use of the buttons below its object: the arrow keys and Tab move a focus ring through
 /// them in reading order, Enter or Space presses the focused one (the first one while none is
 /// focused), Escape runs <see cref="Cancel"/>. A press goes only where a click would reach.
+/// Enabled while the player is on the keyboard, it puts the ring on that first button at once,
+/// so the player sees what Enter presses; a mouse player's screens stay as they are.
 /// </summary>
 public sealed class FocusGroup : KeyReceiver
 {
     private readonly List<Button> order = [];
     private FocusRing? ring;
+
+    // Decided when enabled; taken by the first update or the first key, whichever comes first, so
+    // a key sent at once lands where it would a frame later.
+    private bool ringOffered;
 
     /// <summary>Which buttons take part; all active, interactable ones when none is set.</summary>
     public Func<Button, bool>? Filter { get; set; }
@@ -41,8 +47,26 @@ public sealed class FocusGroup : KeyReceiver
         }
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ringOffered = Runtime.Keyboard.InUse;
+    }
+
+    protected override void Update() => TakeRingOffer();
+
+    private void TakeRingOffer()
+    {
+        if (!ringOffered) return;
+        ringOffered = false;
+        if (Focused != null) return;
+        Collect();
+        if (order.Count > 0) Focus(order[0]);
+    }
+
     public override bool OnKeyDown(KeyPress press)
     {
+        TakeRingOffer();
         switch (press.Key)
         {
             case Key.Tab: return Move(press.Shift ? -1 : 1);

@@ -37,6 +37,7 @@ public class LoginScene : Component
 
     // The scene shows an account as logged in (its welcome line and switch button).
     private bool loggedIn;
+    private FocusGroup? keys;
 
     private static IAccountService Account => PlatformAccounts.Account;
 
@@ -53,14 +54,23 @@ public class LoginScene : Component
         Bind(ErrorExitButton, OnExit);
         Bind(ErrorRetryButton, OnRetryAntiaddiction);
         // Keys as on the game's menus; a button under a shown tip is not one a click could reach.
-        var keys = SceneObject.GetComponent<FocusGroup>() ?? SceneObject.AddComponent<FocusGroup>();
+        keys = SceneObject.GetComponent<FocusGroup>() ?? SceneObject.AddComponent<FocusGroup>();
         keys.Filter = b => b.IsReachable();
+    }
+
+    private void ShowEnterGame(bool shown)
+    {
+        if (EnterGameButton == null) return;
+        var appears = shown && !EnterGameButton.ActiveSelf;
+        EnterGameButton.SetActive(shown);
+        // a player on the keyboard sees at once that Enter now enters the game
+        if (appears && Runtime.Keyboard.InUse) keys?.Focus(EnterGameButton.GetComponent<Button>());
     }
 
     protected override void Update()
     {
         // Entering is offered only once the account now logged in has passed its check.
-        EnterGameButton?.SetActive(loggedIn && GameSDKManager.Instance.hasCheckedAntiAddiction);
+        ShowEnterGame(loggedIn && GameSDKManager.Instance.hasCheckedAntiAddiction);
         if (connectWeb) return;
         if (!Runtime.App.IsNetworkReachable)
         {
@@ -204,7 +214,7 @@ public class LoginScene : Component
         loggedIn = logged;
         UserTip?.SetActive(logged);
         SwitchAccountButton?.SetActive(logged);
-        EnterGameButton?.SetActive(logged && GameSDKManager.Instance.hasCheckedAntiAddiction);
+        ShowEnterGame(logged && GameSDKManager.Instance.hasCheckedAntiAddiction);
         LoginButton?.SetActive(!logged);
         if (!logged) return;
         var profile = await Account.GetProfile();

@@ -221,12 +221,12 @@ public sealed class KeyboardFlowTests : IDisposable
         p.Key(Key.J);
         Assert.True(p.Host.StepUntil(() => ViewManager.Instance!.GetView(TagForView.SelectcardView) != null && !p.Blocked, 200), "the joker view never opened");
 
-        // the ring starts on the first current card; two steps on is the third one
-        p.Key(Key.Right);
-        p.Key(Key.Right);
-        p.Key(Key.Right);
+        // opened by a key, the view shows its ring on the first current card; two steps on is the third one
         var view = (SelectcardView)ViewManager.Instance!.GetView(TagForView.SelectcardView)!;
         var group = view.ViewGo!.GetComponent<Quorvel.Engine.Ui.FocusGroup>()!;
+        Assert.Equal("btn_card0", group.Focused!.SceneObject.Name);
+        p.Key(Key.Right);
+        p.Key(Key.Right);
         Assert.Equal("btn_card2", group.Focused!.SceneObject.Name);
         p.Key(Key.Enter);
         Assert.Equal(2, view.btnCardClickIndex);
@@ -258,14 +258,12 @@ public sealed class KeyboardFlowTests : IDisposable
         Assert.False(ViewManager.Instance.IsShowing(TagForView.PauseView));
         Assert.Equal(1, p.Host.Runtime.Time.TimeScale);
 
-        // focus moves through the pause view: 继续游戏, then 返回主页
+        // opened by a key, the pause view shows its ring on 继续游戏 at once, what Enter presses; focus moves to 返回主页 and round
         p.Key(Key.Escape);
         var group = ViewManager.Instance.GetView(TagForView.PauseView)!.ViewGo!.GetComponent<Quorvel.Engine.Ui.FocusGroup>()!;
-        Assert.Null(group.Focused);
-        p.Key(Key.Down);
         Assert.Equal("btn_continue", group.Focused!.SceneObject.Name);
         Assert.NotNull(group.Focused.SceneObject.Find("focusRing"));
-        p.Key(Key.Tab);
+        p.Key(Key.Down);
         Assert.Equal("btn_home", group.Focused!.SceneObject.Name);
         p.Key(Key.Tab);
         Assert.Equal("btn_continue", group.Focused!.SceneObject.Name);

@@ -212,7 +212,10 @@ public sealed class LoginSceneTests : IDisposable
         Assert.Equal("小红 欢迎加入！", w.TextAt(Root + "UserTip/tv_userTip"));
         Assert.True(Shown("EnterGameButton"));
 
-        // 进入游戏 is the top button of the welcome
+        // 进入游戏, the top button of the welcome, shows the ring at once: Enter enters
+        var sceneKeys = w.Find("Canvas")!.GetComponent<Quorvel.Engine.Ui.FocusGroup>()!;
+        Assert.Equal("EnterGameButton", sceneKeys.Focused?.SceneObject.Name);
+        Assert.NotNull(sceneKeys.Focused!.SceneObject.Find("focusRing"));
         Key(Quorvel.Engine.Input.Key.Enter);
         Frames();
         Assert.Contains("call Init by:DataOpera", w.LogTexts().Concat(w.ConsoleTexts));
