@@ -50,8 +50,15 @@ public sealed class FocusGroup : KeyReceiver
     protected override void OnEnable()
     {
         base.OnEnable();
-        ringOffered = Runtime.Keyboard.InUse;
+        OfferRing();
     }
+
+    /// <summary>
+    /// Offers the ring as when the group is enabled: for a group that stays open while a button
+    /// Enter should now press appears. Taken only while the player is on the keyboard and no shown
+    /// button of the group has the ring.
+    /// </summary>
+    public void OfferRing() => ringOffered = Runtime.Keyboard.InUse;
 
     protected override void Update() => TakeRingOffer();
 
@@ -59,8 +66,9 @@ public sealed class FocusGroup : KeyReceiver
     {
         if (!ringOffered) return;
         ringOffered = false;
-        if (Focused != null) return;
         Collect();
+        // a ring left on a button that is gone does not count
+        if (Focused != null && order.Contains(Focused)) return;
         if (order.Count > 0) Focus(order[0]);
     }
 

@@ -63,8 +63,8 @@ public class LoginScene : Component
         if (EnterGameButton == null) return;
         var appears = shown && !EnterGameButton.ActiveSelf;
         EnterGameButton.SetActive(shown);
-        // a player on the keyboard sees at once that Enter now enters the game
-        if (appears && Runtime.Keyboard.InUse) keys?.Focus(EnterGameButton.GetComponent<Button>());
+        // a player on the keyboard sees at once that Enter now enters the game, the welcome's top button
+        if (appears) keys?.OfferRing();
     }
 
     protected override void Update()

@@ -7,7 +7,7 @@ namespace Quorvel.Tests.Engine.Ui;
 /// <summary>A group of buttons that opens while the player is on the keyboard shows its ring on the button Enter presses.</summary>
 public sealed class FocusOfferTests
 {
-    public enum Before { Nothing, Key, Click, KeyThenClick, ClickThenKey, ShiftAfterKey }
+    public enum Before { Nothing, Key, Click, KeyThenClick, ClickThenKey, ShiftAfterClick }
 
     private static void Press(UiScene ui, Before before)
     {
@@ -20,7 +20,7 @@ public sealed class FocusOfferTests
             case Before.Click: Click(); break;
             case Before.KeyThenClick: Key(Quorvel.Engine.Input.Key.A); Click(); break;
             case Before.ClickThenKey: Click(); Key(Quorvel.Engine.Input.Key.A); break;
-            case Before.ShiftAfterKey: Key(Quorvel.Engine.Input.Key.A); Click(); Key(Quorvel.Engine.Input.Key.Shift); break;
+            case Before.ShiftAfterClick: Key(Quorvel.Engine.Input.Key.A); Click(); Key(Quorvel.Engine.Input.Key.Shift); break;
         }
         ui.Host.StepFrame();
     }
@@ -40,7 +40,7 @@ public sealed class FocusOfferTests
     [InlineData(Before.Click, null)]
     [InlineData(Before.KeyThenClick, null)]
     [InlineData(Before.ClickThenKey, "ok")]
-    [InlineData(Before.ShiftAfterKey, null)]
+    [InlineData(Before.ShiftAfterClick, null)]
     public void The_ring_shows_at_once_only_when_the_latest_press_was_a_key(Before before, string? ringOn)
     {
         using var ui = new UiScene();
